@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace JuiceStand.Engine;
+
+/// <summary>
+/// The running game: clock, input, sound, store, random, log, the screen list and the current
+/// screen. <see cref="Step"/> runs one frame; the host draws after it.
+/// </summary>
+public sealed class App
+{
+    readonly Dictionary<string, Template> resources = new();
+    int requestedScreen = -1;
+
+    public App(ScreenList screens, IProgressStore store, int? seed = null)
+    {
+        Screens = screens;
+        Store = store;
+        Random = new GameRandom(seed);
+        Audio = new AudioSystem(Time);
+    }
+
+    public GameClock Time { get; } = new();
+    public InputState Input { get; } = new();
+    public AudioSystem Audio { get; }
+    public IProgressStore Store { get; }
+    public GameRandom Random { get; }
+    public GameLog Log { get; } = new();
+    public ScreenList Screens { get; }
+    public ILinkOpener? Links { get; set; }
+    public Scene? Scene { get; private set; }
+
+    /// <summary>The frame rate the game asks for; the host honours it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The window's drawable size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public string CurrentScreenName => Scene?.Name ?? "";
+    public int CurrentScreenIndex => Scene?.Index ?? -1;
+
+    /// <summary>Templates that screens create by name (the app's resources).</summary>
+    public void AddResource(Template template) => resources[template.Name] = template;
+
+    public Template? Resource(string name) => resources.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>Asks for a screen by name; it replaces the current one at the end of this frame.</summary>
+    public void RequestScreen(string name)
+    {
+        var index = Screens.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"no screen named {name}");
+        requestedScreen = index;
+    }
+
+    public void RequestScreen(int index)
+    {
+        if (index < 0 || index >= Screens.Count) throw new ArgumentOutOfRangeException(nameof(index));
+        requestedScreen = index;
+    }
+
+    /// <summary>Loads the first screen (or the named one) straight away.</summary>
+    public void Start(string? screenName = null)
+    {
+        var index = screenName == null ? 0 : Screens.IndexOf(screenName);
+        if (index < 0) throw new ArgumentException($"no screen named {screenName}");
+        Load(index);
+    }
+
+    /// <summary>
+    /// One frame: input, first-frame callbacks, updates, due sequences, tweens, late updates,
+    /// end-of-frame destroys, then a requested screen change.
+    /// </summary>
+    public void Step(float realSeconds)
+    {
+        var scene = Scene ?? throw new InvalidOperationException("no screen loaded");
+        Time.Advance(realSeconds);
+        Input.Sample();
+        scene.Overlay.HandleInput(Input, ScreenSize);
+        var list = scene.Behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.started || !b.IsLive) continue;
+            b.started = true;
+            b.Start();
+        }
+        count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.started && b.IsLive) b.Update();
+        }
+        scene.Scheduler.Tick();
+        scene.Tweens.Tick(Time.DeltaTime);
+        count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.started && b.IsLive) b.LateUpdate();
+        }
+        scene.ProcessTimedDestroys();
+        scene.FlushDestroyed();
+        if (requestedScreen >= 0)
+        {
+            var next = requestedScreen;
+            requestedScreen = -1;
+            Load(next);
+        }
+    }
+
+    void Load(int index)
+    {
+        Scene?.Unload();
+        var scene = new Scene(this, Screens.NameAt(index), index);
+        scene.Camera.ScreenSizeSource = () => ScreenSize;
+        Scene = scene;
+        Time.MarkScreenLoaded();
+        Screens.BuilderAt(index)(scene);
+    }
+
+    /// <summary>The window lost or regained focus (or was minimised and restored).</summary>
+    public void NotifyPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+
+    public void NotifyQuit() => Broadcast(b => b.OnApplicationQuit());
+
+    void Broadcast(Action<Behaviour> call)
+    {
+        if (Scene == null) return;
+        var list = Scene.Behaviours;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].IsLive && list[i].awoken) call(list[i]);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace JuiceStand.Engine;
+
+/// <summary>What an input source reports once per frame: the raw state, not edges.</summary>
+public sealed class RawInput
+{
+    public Vector2 MousePosition;
+    public bool MouseHeld;
+    /// <summary>A press and release both inside one frame (a fast click) that held-state sampling would miss.</summary>
+    public bool MouseClickedWithinFrame;
+    public readonly List<Touch> Touches = new();
+    public readonly HashSet<Key> KeysHeld = new();
+    /// <summary>Keys pressed and released inside one frame.</summary>
+    public readonly HashSet<Key> KeysTappedWithinFrame = new();
+
+    public void Clear()
+    {
+        MouseClickedWithinFrame = false;
+        Touches.Clear();
+        KeysTappedWithinFrame.Clear();
+    }
+}
+
+/// <summary>The host's mouse and keyboard, or a test's script.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills <paramref name="into"/> with the state as of now.</summary>
+    void Sample(RawInput into);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace JuiceStand.Engine;
+
+/// <summary>
+/// One snapshot per frame. "Went down" and "went up" are worked out against the last frame.
+/// While a finger touches, the left mouse button follows the first touch, so a plain tap
+/// reads as a click.
+/// </summary>
+public sealed class InputState
+{
+    readonly RawInput raw = new();
+    readonly List<Touch> touches = new();
+    readonly HashSet<Key> keysHeld = new();
+    readonly HashSet<Key> keysDown = new();
+    readonly HashSet<Key> keysUp = new();
+    bool mouseHeld;
+    bool mouseWasHeld;
+    bool clickWithinFrame;
+
+    public IInputSource? Source { get; set; }
+
+    public Vector2 MousePosition { get; private set; }
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool MouseHeld => mouseHeld;
+    public bool MouseWentDown => (mouseHeld && !mouseWasHeld) || clickWithinFrame;
+    public bool MouseWentUp => (!mouseHeld && mouseWasHeld) || clickWithinFrame;
+
+    public bool GetKey(Key key) => keysHeld.Contains(key);
+    public bool GetKeyDown(Key key) => keysDown.Contains(key);
+    public bool GetKeyUp(Key key) => keysUp.Contains(key);
+
+    /// <summary>No touch and the left button not held.</summary>
+    public bool PointerReleased => touches.Count == 0 && !mouseHeld;
+
+    internal void Sample()
+    {
+        raw.Clear();
+        Source?.Sample(raw);
+        touches.Clear();
+        touches.AddRange(raw.Touches);
+        mouseWasHeld = mouseHeld;
+        var activeTouch = false;
+        foreach (var t in touches)
+            if (t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) { activeTouch = true; break; }
+        if (touches.Count > 0)
+        {
+            mouseHeld = activeTouch;
+            MousePosition = touches[0].Position;
+            clickWithinFrame = false;
+        }
+        else
+        {
+            mouseHeld = raw.MouseHeld;
+            MousePosition = raw.MousePosition;
+            clickWithinFrame = raw.MouseClickedWithinFrame && !mouseHeld && !mouseWasHeld;
+        }
+        keysDown.Clear();
+        keysUp.Clear();
+        foreach (var k in raw.KeysHeld)
+            if (!keysHeld.Contains(k)) keysDown.Add(k);
+        foreach (var k in keysHeld)
+            if (!raw.KeysHeld.Contains(k)) keysUp.Add(k);
+        foreach (var k in raw.KeysTappedWithinFrame)
+        {
+            if (keysHeld.Contains(k) || raw.KeysHeld.Contains(k)) continue;
+            keysDown.Add(k);
+            keysUp.Add(k);
+        }
+        keysHeld.Clear();
+        foreach (var k in raw.KeysHeld) keysHeld.Add(k);
+    }
+}

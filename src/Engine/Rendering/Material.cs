@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace JuiceStand.Engine;
+
+/// <summary>Colour, main texture and its offset and scale (texture units), as a renderer draws them.</summary>
+public sealed class Material
+{
+    public Material(Texture? mainTexture = null, string name = "Material")
+    {
+        MainTexture = mainTexture;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+    public Texture? MainTexture { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public Vector2 MainTextureOffset { get; set; } = Vector2.Zero;
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+
+    public Material Clone() => new(MainTexture, Name)
+    {
+        Color = Color,
+        MainTextureOffset = MainTextureOffset,
+        MainTextureScale = MainTextureScale,
+    };
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace JuiceStand.Engine;
+
+/// <summary>The flat shape a renderer draws, centred on its object.</summary>
+public enum MeshShape
+{
+    /// <summary>A quad in the object's x-y plane, facing the camera unrotated.</summary>
+    Quad,
+    /// <summary>A plane in the object's x-z plane; rotated (90, 180, 0) it faces the camera upright.</summary>
+    Plane,
+}
+
+/// <summary>
+/// Draws a textured quad with its object's world transform. <see cref="SharedMaterial"/> is the
+/// template's; reading <see cref="Material"/> gives this renderer its own copy, as editors do.
+/// </summary>
+public class Renderer : Component
+{
+    Material? own;
+    Material shared = new();
+
+    public bool Enabled { get; set; } = true;
+    public MeshShape Shape { get; set; } = MeshShape.Quad;
+
+    /// <summary>Size of the unscaled mesh in world units (width, then height or depth).</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>Breaks ties between renderers at the same depth: higher draws later (on top).</summary>
+    public int SortingOrder { get; set; }
+
+    public Material SharedMaterial
+    {
+        get => shared;
+        set
+        {
+            shared = value;
+            own = null;
+        }
+    }
+
+    public Material Material
+    {
+        get => own ??= shared.Clone();
+        set => own = value;
+    }
+
+    /// <summary>What is drawn: the own copy if one was made, else the shared material.</summary>
+    public Material DrawnMaterial => own ?? shared;
+
+    public bool IsVisible => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>The four corners in world space: top-left, top-right, bottom-right, bottom-left of the picture.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        var w = Size.X * 0.5f;
+        var h = Size.Y * 0.5f;
+        var m = Transform.WorldMatrix;
+        if (Shape == MeshShape.Quad)
+        {
+            corners[0] = Vector3.Transform(new Vector3(-w, h, 0), m);
+            corners[1] = Vector3.Transform(new Vector3(w, h, 0), m);
+            corners[2] = Vector3.Transform(new Vector3(w, -h, 0), m);
+            corners[3] = Vector3.Transform(new Vector3(-w, -h, 0), m);
+        }
+        else
+        {
+            // A plane turned (90, 180, 0) maps local +x to world -x and local +z to world -y,
+            // so its picture's top-left corner sits at local (+w, 0, -h).
+            corners[0] = Vector3.Transform(new Vector3(w, 0, -h), m);
+            corners[1] = Vector3.Transform(new Vector3(-w, 0, -h), m);
+            corners[2] = Vector3.Transform(new Vector3(-w, 0, h), m);
+            corners[3] = Vector3.Transform(new Vector3(w, 0, h), m);
+        }
+    }
+}
+
+/// <summary>A renderer whose size comes from its picture: pixels divided by pixels per unit.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public float PixelsPerUnit { get; set; } = 100f;
+
+    /// <summary>Width and height of the sprite in world units, unscaled.</summary>
+    public Vector2 SpriteBounds
+    {
+        get
+        {
+            var tex = DrawnMaterial.MainTexture;
+            return tex == null ? Size : new Vector2(tex.Width / PixelsPerUnit, tex.Height / PixelsPerUnit);
+        }
+    }
+
+    public void FitSizeToSprite() => Size = SpriteBounds;
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace JuiceStand.Engine;
+
+/// <summary>Where an element ends up on screen this frame: its rectangle in pixels and its opacity.</summary>
+public readonly record struct UiPlacement(UiElement Element, Vector2 Min, Vector2 Size, float Scale, float Opacity);
+
+/// <summary>The screen overlay: a root covering the window, drawn above the scene.</summary>
+public sealed class Overlay
+{
+    public const float ReferenceHeight = 720f;
+    readonly List<UiPlacement> scratch = new();
+    UiButton? pressed;
+
+    public UiElement Root { get; } = new("Overlay");
+
+    public T Add<T>(T element) where T : UiElement => Root.Add(element);
+
+    /// <summary>Lays out every shown element, parents before children (the drawing order).</summary>
+    public void Layout(Vector2 screenSize, List<UiPlacement> into)
+    {
+        into.Clear();
+        var k = screenSize.Y / ReferenceHeight;
+        var rootSize = new Vector2(screenSize.X / k, ReferenceHeight);
+        foreach (var child in Root.Children) Place(child, Vector2.Zero, rootSize, Vector2.Zero, k, 1f, into);
+    }
+
+    static void Place(UiElement e, Vector2 parentMin, Vector2 parentSize, Vector2 origin, float scale, float alpha, List<UiPlacement> into)
+    {
+        if (!e.Visible) return;
+        var pivotPoint = parentMin + e.Anchor * parentSize + e.AnchoredPosition;
+        var s = scale * e.Scale.X;
+        var screenPivot = origin + pivotPoint * scale;
+        var localMin = -e.Pivot * e.Size;
+        var min = screenPivot + localMin * s;
+        var a = alpha * e.Opacity;
+        into.Add(new UiPlacement(e, min, e.Size * s, s, a));
+        // Children are laid out in the element's own units, from its top-left corner.
+        var childOrigin = screenPivot + localMin * s;
+        foreach (var c in e.Children) Place(c, Vector2.Zero, e.Size, childOrigin, s, a, into);
+    }
+
+    /// <summary>Presses and releases overlay buttons; a click is a press and release on the same button.</summary>
+    internal void HandleInput(InputState input, Vector2 screenSize)
+    {
+        if (!input.MouseWentDown && !input.MouseWentUp) return;
+        Layout(screenSize, scratch);
+        var under = TopButtonAt(input.MousePosition);
+        if (input.MouseWentDown)
+        {
+            pressed = under;
+            if (pressed != null) pressed.IsPressed = true;
+        }
+        if (input.MouseWentUp)
+        {
+            var target = pressed;
+            if (pressed != null) pressed.IsPressed = false;
+            pressed = null;
+            if (target != null && target == under) target.OnClick?.Invoke();
+        }
+    }
+
+    UiButton? TopButtonAt(Vector2 point)
+    {
+        for (var i = scratch.Count - 1; i >= 0; i--)
+        {
+            var p = scratch[i];
+            if (p.Element is not UiButton b || !b.Interactable || p.Opacity <= 0.01f) continue;
+            if (point.X >= p.Min.X && point.Y >= p.Min.Y && point.X <= p.Min.X + p.Size.X && point.Y <= p.Min.Y + p.Size.Y) return b;
+        }
+        return null;
+    }
+
+    /// <summary>The button a click at this screen point would reach, if any (for tests and tools).</summary>
+    public UiButton? ButtonAt(Vector2 screenSize, Vector2 point)
+    {
+        Layout(screenSize, scratch);
+        return TopButtonAt(point);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace JuiceStand.Engine;
+
+/// <summary>
+/// An element of the screen overlay. Positions are in reference pixels of a 720-pixel-high
+/// screen (the overlay scales with the window's height); y grows downwards. An element sits
+/// at <see cref="AnchoredPosition"/> from its anchor point in the parent's rectangle, and is
+/// scaled about its pivot. Opacity multiplies down the tree, as a group's does.
+/// </summary>
+public class UiElement
+{
+    readonly List<UiElement> children = new();
+
+    public UiElement(string name = "Element") => Name = name;
+
+    public string Name { get; set; }
+    public UiElement? Parent { get; private set; }
+    public IReadOnlyList<UiElement> Children => children;
+
+    /// <summary>Where in the parent's rectangle the element hangs: (0, 0) top left, (1, 1) bottom right.</summary>
+    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Which point of the element sits on the anchor.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector3 Scale { get; set; } = Vector3.One;
+    public float Opacity { get; set; } = 1f;
+    public bool Visible { get; set; } = true;
+
+    public T Add<T>(T child) where T : UiElement
+    {
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        children.Add(child);
+        return child;
+    }
+
+    public void Remove(UiElement child)
+    {
+        if (children.Remove(child)) child.Parent = null;
+    }
+
+    public bool IsShown
+    {
+        get
+        {
+            for (var e = this; e != null; e = e.Parent)
+                if (!e.Visible) return false;
+            return true;
+        }
+    }
+
+    public UiElement? FindChild(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.Name == name) return c;
+            if (c.FindChild(name) is { } deeper) return deeper;
+        }
+        return null;
+    }
+}
+
+/// <summary>A plain container whose opacity is shared by everything in it.</summary>
+public sealed class UiGroup : UiElement
+{
+    public UiGroup(string name = "Group") : base(name) { }
+}
+
+public class UiImage : UiElement
+{
+    public UiImage(string name = "Image") : base(name) { }
+
+    public Texture? Texture { get; set; }
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Keep the picture's proportions inside the element's rectangle.</summary>
+    public bool PreserveAspect { get; set; } = true;
+}
+
+public sealed class UiText : UiElement
+{
+    public UiText(string name = "Text") : base(name) { }
+
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 32;
+    public Color Color { get; set; } = Color.White;
+    public Color OutlineColor { get; set; } = Color.Clear;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+}
+
+/// <summary>A picture that calls <see cref="OnClick"/> when pressed and released on it.</summary>
+public sealed class UiButton : UiImage
+{
+    public UiButton(string name = "Button") : base(name) { }
+
+    public Action? OnClick { get; set; }
+    public bool Interactable { get; set; } = true;
+    /// <summary>True while the pointer went down on this button and is still held.</summary>
+    public bool IsPressed { get; internal set; }
+}
