@@ -6,12 +6,16 @@ namespace JuiceStand.Engine;
 /// </summary>
 public sealed class Texture
 {
-    public Texture(string name, int width, int height)
+    public Texture(string name, int width, int height, string? source = null)
     {
         Name = name;
         Width = width;
         Height = height;
+        Source = source;
     }
+
+    /// <summary>The file the picture was read from, if any.</summary>
+    public string? Source { get; }
 
     public string Name { get; }
     public int Width { get; }

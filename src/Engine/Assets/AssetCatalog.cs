@@ -1,0 +1,124 @@
+using System.Buffers.Binary;
+
+namespace JuiceStand.Engine;
+
+/// <summary>
+/// Pictures and sounds by name, read from the assets folder: pictures/NAME.png,
+/// sounds/NAME.wav or sounds/NAME.ogg, fonts/NAME.ttf. Sizes and lengths are read from the
+/// file headers, so headless runs know them without a device. A missing file is an error
+/// that names it.
+/// </summary>
+public sealed class AssetCatalog
+{
+    readonly Dictionary<string, Texture> textures = new();
+    readonly Dictionary<string, AudioClip> clips = new();
+
+    public AssetCatalog(string root)
+    {
+        if (!Directory.Exists(root)) throw new DirectoryNotFoundException($"assets folder not found: {root}");
+        Root = Path.GetFullPath(root);
+    }
+
+    public string Root { get; }
+
+    public Texture Texture(string name)
+    {
+        if (textures.TryGetValue(name, out var t)) return t;
+        var path = Path.Combine(Root, "pictures", name + ".png");
+        if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {path}", path);
+        var (w, h) = ReadPngSize(path);
+        t = new Texture(name, w, h, path);
+        textures[name] = t;
+        return t;
+    }
+
+    public AudioClip Clip(string name)
+    {
+        if (clips.TryGetValue(name, out var c)) return c;
+        var wav = Path.Combine(Root, "sounds", name + ".wav");
+        var ogg = Path.Combine(Root, "sounds", name + ".ogg");
+        if (File.Exists(wav)) c = new AudioClip(name, ReadWavLength(wav), wav);
+        else if (File.Exists(ogg)) c = new AudioClip(name, ReadOggLength(ogg), ogg);
+        else throw new FileNotFoundException($"missing sound: {wav} (or .ogg)", wav);
+        clips[name] = c;
+        return c;
+    }
+
+    public string FontPath(string name)
+    {
+        var path = Path.Combine(Root, "fonts", name + ".ttf");
+        if (!File.Exists(path)) throw new FileNotFoundException($"missing font: {path}", path);
+        return path;
+    }
+
+    public IEnumerable<Texture> LoadedTextures => textures.Values;
+    public IEnumerable<AudioClip> LoadedClips => clips.Values;
+
+    /// <summary>Finds the assets folder from the program's folder or the working folder, walking upwards.</summary>
+    public static string Locate()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "assets");
+                if (File.Exists(Path.Combine(candidate, "LICENSES.md"))) return candidate;
+            }
+        }
+        throw new DirectoryNotFoundException("could not find the game's assets folder (assets/LICENSES.md)");
+    }
+
+    internal static (int width, int height) ReadPngSize(string path)
+    {
+        Span<byte> head = stackalloc byte[24];
+        using var f = File.OpenRead(path);
+        if (f.Read(head) < 24 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G')
+            throw new InvalidDataException($"not a PNG picture: {path}");
+        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
+    }
+
+    internal static double ReadWavLength(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length < 12 || bytes[0] != 'R' || bytes[8] != 'W') throw new InvalidDataException($"not a WAV sound: {path}");
+        int byteRate = 0;
+        var pos = 12;
+        while (pos + 8 <= bytes.Length)
+        {
+            var id = System.Text.Encoding.ASCII.GetString(bytes, pos, 4);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(pos + 4));
+            if (id == "fmt ") byteRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(pos + 16));
+            if (id == "data")
+            {
+                if (byteRate <= 0) break;
+                return (double)Math.Min(size, bytes.Length - pos - 8) / byteRate;
+            }
+            pos += 8 + size + (size & 1);
+        }
+        throw new InvalidDataException($"WAV sound without format or data: {path}");
+    }
+
+    internal static double ReadOggLength(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        // The Vorbis identification header carries the sample rate; the last page, the final sample number.
+        var ident = IndexOf(bytes, "\u0001vorbis"u8, 0);
+        if (ident < 0) throw new InvalidDataException($"not an Ogg Vorbis sound: {path}");
+        var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(ident + 12));
+        long granule = -1;
+        for (var i = bytes.Length - 14; i >= 0; i--)
+        {
+            if (bytes[i] != 'O' || bytes[i + 1] != 'g' || bytes[i + 2] != 'g' || bytes[i + 3] != 'S') continue;
+            granule = BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(i + 6));
+            break;
+        }
+        if (rate <= 0 || granule < 0) throw new InvalidDataException($"Ogg sound without length: {path}");
+        return (double)granule / rate;
+    }
+
+    static int IndexOf(byte[] haystack, ReadOnlySpan<byte> needle, int from)
+    {
+        var i = haystack.AsSpan(from).IndexOf(needle);
+        return i < 0 ? -1 : i + from;
+    }
+}

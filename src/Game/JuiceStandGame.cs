@@ -1,0 +1,22 @@
+using JuiceStand.Engine;
+using JuiceStand.Game.Screens;
+
+namespace JuiceStand.Game;
+
+/// <summary>Puts the game together: the screen list over the asset catalogue, and a ready app.</summary>
+public static class JuiceStandGame
+{
+    /// <summary>The screens in their fixed order; the first opens at start-up.</summary>
+    public static ScreenList BuildScreens(AssetCatalog assets)
+    {
+        var content = new GameContent(assets);
+        return new ScreenList()
+            .Add(ScreenNames.Intro, IntroScreen.Build(content))
+            .Add(ScreenNames.MainMenu, MainMenuScreen.Build(content))
+            .Add(ScreenNames.FreeGame, GameScreen.Build(content))
+            .Add(ScreenNames.CareerGame, GameScreen.Build(content));
+    }
+
+    public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null) =>
+        new(BuildScreens(assets), store, seed);
+}
