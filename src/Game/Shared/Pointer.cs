@@ -1,0 +1,24 @@
+using System.Numerics;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Game.Shared;
+
+/// <summary>The pointer: the mouse, or on a touch screen the first touch.</summary>
+public static class Pointer
+{
+    /// <summary>Held objects float just in front of the play plane.</summary>
+    public const float HeldDepth = -0.5f;
+
+    /// <summary>The world point under the pointer, with z = −0.5.</summary>
+    public static Vector3 FollowPoint(Scene scene)
+    {
+        var world = scene.Camera.ScreenToWorld(scene.App.Input.MousePosition);
+        return new Vector3(world.X, world.Y, HeldDepth);
+    }
+
+    /// <summary>No touch and the left button not held.</summary>
+    public static bool IsReleased(Scene scene) => scene.App.Input.PointerReleased;
+
+    /// <summary>A touch, or the left button held.</summary>
+    public static bool IsHeld(Scene scene) => scene.App.Input.TouchCount > 0 || scene.App.Input.MouseHeld;
+}

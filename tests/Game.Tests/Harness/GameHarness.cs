@@ -1,0 +1,130 @@
+using System.Numerics;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Game.Tests.Harness;
+
+/// <summary>
+/// Plays the real screens headlessly: the game's own screen list and assets, fixed 1/60 s
+/// frames, a seeded random, a store in a temp folder, the log captured, and a player who
+/// presses, moves and releases the mouse at world or screen points and taps keys.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    readonly string dataDir;
+
+    public GameHarness(string screen, int seed = 1, Action<IProgressStore>? prepare = null, Vector2? screenSize = null, IProgressStore? store = null)
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "juicestand-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        Store = store ?? HarnessStore.Create(dataDir);
+        prepare?.Invoke(Store);
+        Assets = new AssetCatalog(AssetCatalog.Locate());
+        App = JuiceStandGame.CreateApp(Store, Assets, seed);
+        App.ScreenSize = screenSize ?? new Vector2(1280, 720);
+        App.Input.Source = Input;
+        App.Log.AddSink(Log.Add);
+        App.Start(screen);
+    }
+
+    public App App { get; }
+    public AssetCatalog Assets { get; }
+    public IProgressStore Store { get; }
+    public ScriptedInput Input { get; } = new();
+    public List<string> Log { get; } = new();
+    public Scene Scene => App.Scene ?? throw new InvalidOperationException("no screen");
+    public float Now => App.Time.SinceScreenLoad;
+
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++) App.Step(FrameTime);
+    }
+
+    /// <summary>Runs whole frames for about this much game time (unscaled steps).</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameTime));
+
+    /// <summary>Steps frames until the condition holds; fails the test after the limit.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds = 60f, string? what = null)
+    {
+        var limit = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition()) return;
+            App.Step(FrameTime);
+        }
+        if (!condition()) throw new TimeoutException($"not reached within {maxSeconds} s: {what ?? "condition"}");
+    }
+
+    public Vector2 ToScreen(Vector3 world) => Scene.Camera.WorldToScreen(world);
+
+    /// <summary>Puts the mouse button down at a world point and runs that frame.</summary>
+    public void PressAt(Vector3 world) => PressAtScreen(ToScreen(world));
+
+    public void PressAtScreen(Vector2 screen)
+    {
+        Input.MousePosition = screen;
+        Input.MouseHeld = true;
+        Frames();
+    }
+
+    /// <summary>Moves the held (or free) mouse to a world point over a few frames.</summary>
+    public void MoveTo(Vector3 world, int frames = 1)
+    {
+        var from = Input.MousePosition;
+        var to = ToScreen(world);
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.MousePosition = Vector2.Lerp(from, to, (float)i / frames);
+            Frames();
+        }
+    }
+
+    public void Release()
+    {
+        Input.MouseHeld = false;
+        Frames();
+    }
+
+    /// <summary>Press at one world point, move to another, release there.</summary>
+    public void Drag(Vector3 from, Vector3 to, int moveFrames = 6)
+    {
+        PressAt(from);
+        MoveTo(to, moveFrames);
+        Release();
+    }
+
+    public void Tap(Vector3 world)
+    {
+        PressAt(world);
+        Release();
+    }
+
+    public void TapScreen(Vector2 screen)
+    {
+        PressAtScreen(screen);
+        Release();
+    }
+
+    /// <summary>Holds a key for one frame, then lets it go in the next.</summary>
+    public void PressKey(Key key)
+    {
+        Input.KeysHeld.Add(key);
+        Frames();
+        Input.KeysHeld.Remove(key);
+        Frames();
+    }
+
+    public GameObject Find(string name) =>
+        Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named {name}");
+
+    public T Get<T>(string objectName) where T : class =>
+        Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"{objectName} has no {typeof(T).Name}");
+
+    public List<GameObject> Tagged(string tag) => Scene.FindGameObjectsWithTag(tag);
+
+    public void Dispose()
+    {
+        (Store as IDisposable)?.Dispose();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
