@@ -46,3 +46,6 @@ public sealed class BoxCollider : Component
 }
 
 public readonly record struct RaycastHit(GameObject? GameObject, Vector3 Point, float Distance);
+
+/// <summary>A picking ray: from the camera through a screen point, along +z.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction);

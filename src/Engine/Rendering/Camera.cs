@@ -36,6 +36,14 @@ public sealed class Camera : Component
         return new Vector2(size.X * 0.5f + (world.X - centre.X) * ppu, size.Y * 0.5f - (world.Y - centre.Y) * ppu);
     }
 
+    /// <summary>The ray picking casts through a screen point.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var origin = ScreenToWorld(screen);
+        origin.Z = Transform.Position.Z;
+        return new Ray(origin, Vector3.UnitZ);
+    }
+
     /// <summary>Visible world width at the current window shape.</summary>
     public float VisibleWidth => 2f * OrthographicSize * ScreenSize.X / ScreenSize.Y;
 }

@@ -1,8 +1,87 @@
+using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Screens.Game;
+using JuiceStand.Game.Station;
 
 namespace JuiceStand.Game.Screens;
 
+/// <summary>
+/// The juice bar: background and counter, four seats, the blenders, twelve dispensers, the bin,
+/// the decorations, the money, goal and clock, and the game controller that runs it all.
+/// </summary>
 public static class GameScreen
 {
-    public static Action<Scene> Build(GameContent content) => scene => { };
+    public static Action<Scene> Build(GameContent content)
+    {
+        GameTemplates? templates = null;
+        return scene => Lay(scene, content, templates ??= new GameTemplates(content));
+    }
+
+    static void Lay(Scene scene, GameContent content, GameTemplates templates)
+    {
+        scene.Camera.OrthographicSize = 5f;
+        scene.Camera.Background = Color.FromHex(0x3A2416);
+        Room(scene, content);
+        var decorations = Decorations(scene, content);
+        var bin = Station.Bin(scene, content);
+        var first = Station.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
+        var second = Station.Blender(scene, content, templates, "Blender2", new Vector3(GameLayout.SecondBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: false);
+        foreach (var ingredient in Ingredients.All) Station.Dispenser(scene, content, templates, ingredient);
+        _ = bin;
+        var hud = Hud.Build(scene, content);
+
+        var controllerObject = new GameObject("GameController") { Tag = "GameController" };
+        controllerObject.AddComponent<AudioSource>();
+        var game = controllerObject.AddComponent<MainGameController>();
+        game.availableBlenderGo = new List<GameObject> { first, second };
+        game.Blender1 = first;
+        game.Blender2 = second;
+        game.customers = templates.Customers;
+        game.seatPositions = GameLayout.Seats.ToList();
+        game.availableSeatForCustomers = GameLayout.Seats.Select(_ => true).ToList();
+        game.additionalItems = decorations;
+        game.moneyText = hud.Money;
+        game.missionText = hud.Goal;
+        game.timeText = hud.Clock;
+        game.timeEndSfx = content.Sound("time_end");
+        game.winSfx = content.Sound("win");
+        game.loseSfx = content.Sound("lose");
+        scene.Add(controllerObject);
+    }
+
+    static void Room(Scene scene, GameContent content)
+    {
+        var back = Parts.Quad("GameBackground", content.Picture("bg_bar"), new Vector2(10f * 16f / 9f, 10f), new Vector3(0, 0, 5f));
+        scene.Add(back);
+        // The counter front hides the customers' legs; the station stands on it.
+        var counterTop = GameLayout.CounterTop;
+        var front = Parts.Flat("GameBackground-front", Color.FromHex(0x8A5230), new Vector2(26f, 5f + counterTop), new Vector3(0, (counterTop - 5f) / 2f, GameLayout.CounterZ));
+        scene.Add(front);
+        var worktop = Parts.Flat("Worktop", Color.FromHex(0xD9A066), new Vector2(26f, 0.32f), new Vector3(0, counterTop - 0.1f, GameLayout.CounterZ - 0.01f));
+        scene.Add(worktop);
+        var edge = Parts.Flat("WorktopEdge", Color.FromHex(0x6B3B1F), new Vector2(26f, 0.08f), new Vector3(0, counterTop - 0.3f, GameLayout.CounterZ - 0.01f));
+        scene.Add(edge);
+    }
+
+    static List<GameObject> Decorations(Scene scene, GameContent content)
+    {
+        var spots = new (string picture, Vector3 at, float size)[]
+        {
+            ("deco_1_plant", new Vector3(-8.0f, 0.35f, 0.3f), 1.9f),
+            ("deco_2_picture", new Vector3(-3.8f, 3.45f, 4f), 1.5f),
+            ("deco_3_flowers", new Vector3(7.9f, 0.1f, 0.3f), 1.4f),
+            ("deco_4_lamp", new Vector3(3.4f, 3.55f, 4f), 1.5f),
+        };
+        var items = new List<GameObject>();
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var item = Parts.Quad("Decoration" + (i + 1), content.Picture(spots[i].picture), new Vector2(spots[i].size, spots[i].size), spots[i].at);
+            item.SetActive(false);
+            scene.Add(item);
+            items.Add(item);
+        }
+        return items;
+    }
 }

@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Station;
+
+namespace JuiceStand.Game.Core;
+
+/// <summary>
+/// One per game screen: prepares the game from the saved progress, runs the clock and the
+/// texts, keeps the seats, lets customers in on a fixed rhythm and ends career games.
+/// </summary>
+public sealed class MainGameController : Behaviour
+{
+    public const string FreePlay = "FREEPLAY";
+    public const string Career = "CAREER";
+    public static readonly Vector3 Entrance = new(-11f, 0.8f, 0.2f);
+
+    public static bool canUseCandy;
+    public static int availableBlender;
+    public static string gameMode = FreePlay;
+    public static int gameTime;
+    public static int requiredBalance;
+    public static int totalMoneyMade;
+    public static bool gameIsFinished;
+
+    public int freeplayGoalBallance = 10000;
+    public int availableTime;
+    public List<GameObject> availableBlenderGo = new();
+    public List<Template> customers = new();
+    public List<bool> availableSeatForCustomers = new();
+    public List<Vector3> seatPositions = new();
+    public List<GameObject> additionalItems = new();
+    public GameObject? WinPopup;
+    public GameObject? LosePopup;
+    public GameObject? Pause;
+    public string remainingTime = "";
+    public int seconds;
+    public int minutes;
+    public int delay;
+    public bool canCreateNewCustomer;
+    public UiText? moneyText;
+    public UiText? missionText;
+    public UiText? timeText;
+    public AudioClip? timeEndSfx;
+    public AudioClip? winSfx;
+    public AudioClip? loseSfx;
+    public GameObject? Blender1;
+    public GameObject? Blender2;
+    public List<int> freeSeatIndex = new();
+
+    AudioSource? source;
+    int shownMoney = int.MinValue;
+    int shownGoal = int.MinValue;
+
+    protected override void Awake()
+    {
+        source = GameObject.GetComponent<AudioSource>();
+        Init();
+    }
+
+    public void Init()
+    {
+        App.TargetFrameRate = 60;
+        totalMoneyMade = 0;
+        gameIsFinished = false;
+        seconds = minutes = 0;
+        delay = 11;
+        canCreateNewCustomer = false;
+        for (var i = 0; i < availableSeatForCustomers.Count; i++) availableSeatForCustomers[i] = true;
+        for (var i = 0; i < additionalItems.Count; i++)
+            additionalItems[i].SetActive(Store.GetInt("shopItem-" + (i + 1)) == 1);
+        gameMode = Store.HasKey("gameMode") ? Store.GetString("gameMode") : FreePlay;
+        if (gameMode == FreePlay)
+        {
+            requiredBalance = freeplayGoalBallance;
+            gameTime = 0;
+            canUseCandy = true;
+            availableBlender = 2;
+        }
+        else if (gameMode == Career)
+        {
+            requiredBalance = Store.GetInt("careerGoalBalance");
+            availableTime = Store.GetInt("careerAvailableTime");
+            canUseCandy = Store.GetInt("canUseCandy") == 1;
+            availableBlender = Store.GetInt("careerAvailableBlender");
+            if (availableBlenderGo.Count > 1) availableBlenderGo[1].SetActive(false);
+            if (availableBlenderGo.Count > 0) MoveBlender(availableBlenderGo[0], -1f);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (Store.HasKey("blender"))
+        {
+            Blender1?.SetActive(true);
+            Blender2?.SetActive(true);
+            if (Blender2 != null) MoveBlender(Blender2, -1f);
+        }
+        StartSequence(OpenDoorsAfterStart());
+    }
+
+    /// <summary>
+    /// Moves a blender along x and makes the new spot its rest position, so that it springs
+    /// back to where the player saw it standing.
+    /// </summary>
+    static void MoveBlender(GameObject blender, float dx)
+    {
+        blender.Transform.Position += new Vector3(dx, 0, 0);
+        if (blender.GetComponent<BlenderController>() is { } controller) controller.initialPosition = blender.Transform.Position;
+    }
+
+    IEnumerator OpenDoorsAfterStart()
+    {
+        yield return Wait.Seconds(2);
+        canCreateNewCustomer = true;
+    }
+
+    protected override void Update()
+    {
+        if (!gameIsFinished)
+        {
+            manageClock();
+            manageGuiTexts();
+            StartSequence(checkGameWinState());
+        }
+        if (canCreateNewCustomer && !gameIsFinished && monitorAvailableSeats())
+            createCustomer(freeSeatIndex[Random.Range(0, freeSeatIndex.Count)]);
+    }
+
+    public void manageClock()
+    {
+        if (gameIsFinished) return;
+        var t = (double)Time.SinceScreenLoad;
+        int newSeconds, newMinutes;
+        if (gameMode == FreePlay)
+        {
+            gameTime = (int)t;
+            var c = (int)Math.Ceiling(t);
+            newSeconds = c % 60;
+            newMinutes = c / 60;
+        }
+        else if (gameMode == Career)
+        {
+            var r = availableTime - t;
+            gameTime = (int)r;
+            var c = (int)Math.Ceiling(r);
+            newSeconds = c % 60;
+            newMinutes = c / 60;
+        }
+        else return;
+        if (newSeconds == seconds && newMinutes == minutes && remainingTime.Length > 0) return;
+        seconds = newSeconds;
+        minutes = newMinutes;
+        remainingTime = string.Format("{0:00} : {1:00}", minutes, seconds);
+        if (timeText != null) timeText.Text = remainingTime;
+    }
+
+    public void manageGuiTexts()
+    {
+        // The texts are rebuilt only when their numbers change, so steady frames allocate nothing.
+        if (moneyText != null && shownMoney != totalMoneyMade)
+        {
+            shownMoney = totalMoneyMade;
+            moneyText.Text = "$" + totalMoneyMade;
+        }
+        if (missionText != null && shownGoal != requiredBalance)
+        {
+            shownGoal = requiredBalance;
+            missionText.Text = "$" + requiredBalance;
+        }
+    }
+
+    public bool monitorAvailableSeats()
+    {
+        // Rebuilt in place: while every seat is taken this runs every frame.
+        freeSeatIndex.Clear();
+        for (var i = 0; i < availableSeatForCustomers.Count; i++)
+            if (availableSeatForCustomers[i]) freeSeatIndex.Add(i);
+        return freeSeatIndex.Count > 0;
+    }
+
+    public void createCustomer(int seatIndex)
+    {
+        canCreateNewCustomer = false;
+        StartSequence(reactiveCustomerCreation());
+        var template = customers[Random.Range(0, customers.Count)];
+        availableSeatForCustomers[seatIndex] = false;
+        var customer = Instantiate(template, Entrance, new Vector3(0, 180, 0));
+        if (customer.GetComponent<Customers.CustomerController>() is { } controller)
+        {
+            controller.mySeat = seatIndex;
+            controller.destination = seatPositions[seatIndex];
+        }
+    }
+
+    public IEnumerator reactiveCustomerCreation()
+    {
+        yield return Wait.Seconds(delay);
+        canCreateNewCustomer = true;
+    }
+
+    /// <summary>The end check; started every frame while the game runs. Its body comes with game end.</summary>
+    public IEnumerator checkGameWinState()
+    {
+        yield break;
+    }
+
+    public void playNormalSfx(AudioClip? clip) => Shared.Sfx.PlayIfIdle(source, clip);
+}

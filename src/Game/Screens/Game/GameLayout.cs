@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace JuiceStand.Game.Screens.Game;
+
+/// <summary>
+/// Where things stand on the game screen. The camera shows 10 units of height (y from −5 to 5)
+/// and, at 16:9, x from about −8.9 to 8.9; customers walk in from x = −11 and out past x = 10.
+/// Depth: larger z is farther; held things float at z = −0.5.
+/// </summary>
+static class GameLayout
+{
+    public static readonly Vector3[] Seats =
+    {
+        new(-5.6f, 0.55f, 0.2f), new(-2.0f, 0.55f, 0.2f), new(1.6f, 0.55f, 0.2f), new(5.2f, 0.55f, 0.2f),
+    };
+
+    public const float StationZ = -0.1f;
+    public const float BlenderY = -2.35f;
+    /// <summary>The first blender's spot; a career game moves it one unit left.</summary>
+    public const float FirstBlenderX = -1.2f;
+    /// <summary>The second blender is placed here and moved one unit left when it is shown.</summary>
+    public const float SecondBlenderX = 2.5f;
+
+    public static readonly Vector3 TrashBin = new(3.6f, -3.75f, StationZ);
+    public static readonly Vector3 CandyJar = new(-3.75f, -3.85f, StationZ);
+
+    /// <summary>Crates in two rows of three on each side of the blenders; ids 1 to 12 in order.</summary>
+    public static Vector3 Dispenser(int id)
+    {
+        var i = id - 1;
+        var left = i < 6;
+        var column = i % 3;
+        var row = (i % 6) / 3;
+        var x = left ? -7.95f + column * 1.5f : 4.95f + column * 1.5f;
+        var y = row == 0 ? -1.85f : -3.65f;
+        return new Vector3(x, y, StationZ);
+    }
+
+    public const float CounterTop = -0.55f;
+    public const float CounterZ = 0.05f;
+}

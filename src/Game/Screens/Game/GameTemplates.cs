@@ -1,0 +1,191 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Customers;
+using JuiceStand.Game.Station;
+
+namespace JuiceStand.Game.Screens.Game;
+
+/// <summary>
+/// The templates the game screen creates things from: ingredients (pieces and hint icons),
+/// products, the customers' looks, the floating money text, the pour and the smoke. Built once;
+/// their pictures, sounds and shared materials are shared by every copy.
+/// </summary>
+sealed class GameTemplates
+{
+    /// <summary>Side of an ingredient's picture before the piece's own scale (1.5 in the hand).</summary>
+    public const float IngredientSize = 0.75f;
+    /// <summary>Products are drawn 2:3, the blender's own shape, so a finished blend shows undistorted.</summary>
+    public static readonly Vector2 ProductSize = new(4f, 6f);
+    public const float CustomerScale = 3f;
+
+    public GameTemplates(GameContent content)
+    {
+        var slices = Ingredients.All.Select(i => content.Picture(i.SlicePicture)).ToList();
+        var slice = content.Sound("slice");
+        var pour = content.Sound("pour");
+        var pourTemplates = new Dictionary<int, Template>
+        {
+            [10] = PourTemplate(content, new Color(1f, 1f, 1f, 0.95f)),
+            [11] = PourTemplate(content, new Color(1f, 0.96f, 0.86f, 0.95f)),
+            [12] = PourTemplate(content, new Color(1f, 0.72f, 0.2f, 0.95f)),
+        };
+        IngredientTemplates = Ingredients.All.Select(i => IngredientTemplate(content, i, slices, slice, pour, pourTemplates.GetValueOrDefault(i.Id))).ToList();
+        ProductTemplates = Products.All.Select(p => ProductTemplate(content, p)).ToList();
+        MoneyText = MoneyTextTemplate();
+        Smoke = SmokeTemplate(content);
+        Customers = new[] { ("A", new Color(1, 1, 1)), ("B", new Color(1, 1, 1)), ("C", new Color(1, 1, 1)) }
+            .Select(look => CustomerTemplate(content, look.Item1)).ToList();
+    }
+
+    public List<Template> IngredientTemplates { get; }
+    public List<Template> ProductTemplates { get; }
+    public List<Template> Customers { get; }
+    public Template MoneyText { get; }
+    public Template Smoke { get; }
+
+    static Template IngredientTemplate(GameContent content, Ingredient ingredient, List<Texture> slices, AudioClip slice, AudioClip pour, Template? juice)
+    {
+        var material = new Material(content.Picture(ingredient.Picture), ingredient.Name);
+        return new Template(ingredient.Name, () =>
+        {
+            var go = new GameObject(ingredient.Name);
+            var r = go.AddComponent<Renderer>();
+            r.Shape = MeshShape.Plane;
+            r.Size = new Vector2(IngredientSize, IngredientSize);
+            r.SharedMaterial = material;
+            r.SortingOrder = 5;
+            Parts.Collider(go, r.Size, 0.01f);
+            go.AddComponent<AudioSource>();
+            var mover = go.AddComponent<ProductMover>();
+            mover.juiceAnim = juice;
+            mover.sliceSfx = slice;
+            mover.pouringSfx = pour;
+            mover.slicedImage = slices;
+            return go;
+        });
+    }
+
+    static Template ProductTemplate(GameContent content, Product product)
+    {
+        var material = new Material(content.Picture(product.Picture), product.Name);
+        return new Template(product.Name, () =>
+        {
+            var go = new GameObject(product.Name);
+            var r = go.AddComponent<Renderer>();
+            r.Shape = MeshShape.Plane;
+            r.Size = ProductSize;
+            r.SharedMaterial = material;
+            r.SortingOrder = 4;
+            var record = go.AddComponent<ProductManager>();
+            record.price = product.Price;
+            record.totalIngredients = product.Recipe.Length;
+            record.ingredientsIDs = (int[])product.Recipe.Clone();
+            return go;
+        });
+    }
+
+    static Template PourTemplate(GameContent content, Color tint)
+    {
+        var material = new Material(content.Picture("pour"), "Pour") { Color = tint };
+        return new Template("Juice", () =>
+        {
+            var root = new GameObject("Juice");
+            root.Transform.LocalScale = new Vector3(0.8f, 0.5f, 1f);
+            // The stream hangs from the object's point, so growing the object lengthens it upwards.
+            Parts.Quad("Stream", material, new Vector2(0.55f, 1.1f), new Vector3(0, 0.55f, 0), root.Transform);
+            root.AddComponent<JuiceAnimation>();
+            return root;
+        });
+    }
+
+    static Template MoneyTextTemplate() => new("MoneyText", () =>
+    {
+        var go = new GameObject("MoneyText");
+        var text = go.AddComponent<TextMesh>();
+        text.CharacterSize = 0.32f;
+        text.Color = Color.FromHex(0xFFD23F);
+        text.OutlineColor = Color.FromHex(0x5A3A12);
+        text.SortingOrder = 50;
+        go.AddComponent<TextMeshController>();
+        return go;
+    });
+
+    static Template SmokeTemplate(GameContent content)
+    {
+        var material = new Material(content.Picture("smoke"), "Smoke")
+        {
+            MainTextureScale = new Vector2(0.25f, 0.5f),
+            MainTextureOffset = new Vector2(0f, 0.5f),
+        };
+        return new Template("Smoke", () =>
+        {
+            var go = new GameObject("Smoke");
+            var r = go.AddComponent<Renderer>();
+            r.Size = new Vector2(2.2f, 2.2f);
+            r.SharedMaterial = material;
+            r.SortingOrder = 20;
+            return go;
+        });
+    }
+
+    Template CustomerTemplate(GameContent content, string look)
+    {
+        var moods = Enumerable.Range(0, 4).Select(m => new Material(content.Picture($"customer_{look}_{m}"), $"Customer {look} mood {m}")).ToList();
+        var bubbleMaterial = new Material(content.Picture("bubble"), "Bubble");
+        var barBack = new Material(content.Picture("bar_bg"), "PatienceBack");
+        var barFront = new Material(content.Picture("bar_fg"), "PatienceFront");
+        var ok = content.Sound("cash");
+        var notOk = content.Sound("refuse");
+        var candy = content.Sound("candy");
+        const float s = CustomerScale;
+        return new Template("Customer", () =>
+        {
+            var root = new GameObject("Customer") { Tag = "customer" };
+            root.Transform.LocalScale = new Vector3(s, s, s);
+            var body = root.AddComponent<Renderer>();
+            body.Size = new Vector2(2.1f / s, 2.625f / s);
+            body.SharedMaterial = moods[0];
+            root.AddComponent<AudioSource>();
+
+            // The customer faces the room turned 180° about y, so its local x and z point the other way:
+            // positive local z is towards the camera, and the icons run from local +x to −x.
+            var bubble = Parts.Quad("RequestBubble", bubbleMaterial, new Vector2(2.4f / (0.75f * s), 1.8f / (0.917f * s)), new Vector3(0, 2.45f / s, 0.02f), root.Transform);
+            bubble.Transform.LocalScale = new Vector3(0.75f, 0.917f, 1f);
+            bubble.GetComponent<Renderer>()!.SortingOrder = 2;
+            var dummy = new GameObject("ProductDummy");
+            dummy.Transform.SetParent(bubble.Transform, keepWorld: false);
+            dummy.Transform.LocalPosition = new Vector3(0, 0.1f, 0.01f);
+            var iconDummies = new List<GameObject>();
+            for (var i = 0; i < 4; i++)
+            {
+                var d = new GameObject("IconDummy" + i);
+                d.Transform.SetParent(bubble.Transform, keepWorld: false);
+                d.Transform.LocalPosition = new Vector3(0.333f - i * 0.222f, -0.2f, 0.015f);
+                iconDummies.Add(d);
+            }
+
+            // A vertical bar beside the customer: the back is turned 90° about z, so the front's
+            // local x runs up the bar and it drains from the top.
+            var back = Parts.Quad("PatienceBarBG", barBack, new Vector2(2.2f / (0.7f * s), 0.3f / s), new Vector3(-1.3f / s, 0.35f / s, 0.01f), root.Transform);
+            back.Transform.LocalRotation = Rotations.Euler(0, 0, 90);
+            back.Transform.LocalScale = new Vector3(0.7f, 1f, 1f);
+            var front = Parts.Quad("PatienceBarFG", barFront, new Vector2(1.0f, 0.22f / s), new Vector3(0, 0, 0.01f), back.Transform);
+
+            var customer = root.AddComponent<CustomerController>();
+            customer.customerMoods = moods;
+            customer.positionDummy = dummy;
+            customer.helperIngredientDummies = iconDummies;
+            customer.requestBubble = bubble;
+            customer.patienceBarBG = back;
+            customer.patienceBarFG = front;
+            customer.availableProducts = ProductTemplates;
+            customer.availableIngredients = IngredientTemplates;
+            customer.money3dText = MoneyText;
+            customer.orderIsOkSfx = ok;
+            customer.orderIsNotOkSfx = notOk;
+            customer.receivedSomethingGoodSfx = candy;
+            return root;
+        });
+    }
+}
