@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Screens;
 using JuiceStand.Game.Station;
 
 namespace JuiceStand.Game.Core;
@@ -199,11 +200,84 @@ public sealed class MainGameController : Behaviour
         canCreateNewCustomer = true;
     }
 
-    /// <summary>The end check; started every frame while the game runs. Its body comes with game end.</summary>
+    /// <summary>
+    /// The end check, started every frame while the game runs. A career game is lost when the
+    /// time is up short of the goal, and won when the goal is reached — also in the frame the
+    /// time runs out, so the clock never counts below zero. Free play only cheers at its goal.
+    /// </summary>
     public IEnumerator checkGameWinState()
     {
-        yield break;
+        if (gameIsFinished) yield break;
+        if (gameMode == Career && gameTime <= 0 && totalMoneyMade < requiredBalance)
+        {
+            Log.Write("Time is up! You have failed :(");
+            gameIsFinished = true;
+            LosePopup?.SetActive(true);
+            playNormalSfx(timeEndSfx);
+            yield return Wait.Seconds(2);
+            playNormalSfx(loseSfx);
+        }
+        else if (gameMode == Career && totalMoneyMade >= requiredBalance)
+        {
+            saveCareerProgress();
+            Store.SetInt("PlayerMoney", Store.GetInt("careerPrize") + Store.GetInt("PlayerMoney"));
+            Log.Write("Wow, You beat the level! :)");
+            gameIsFinished = true;
+            WinPopup?.SetActive(true);
+            playNormalSfx(winSfx);
+            Store.SetFloat("Level-" + Store.GetInt("careerLevelID"), Time.SinceScreenLoad);
+        }
+        else if (gameMode == FreePlay && totalMoneyMade >= requiredBalance)
+        {
+            Log.Write("Wow, You beat the goal in freeplay mode. But You can continue... :)");
+            playNormalSfx(winSfx);
+        }
+    }
+
+    public void saveCareerProgress()
+    {
+        var id = Store.GetInt("careerLevelID");
+        var advance = Store.GetInt("userLevelAdvance");
+        if (advance < id) Store.SetInt("userLevelAdvance", advance + 1);
     }
 
     public void playNormalSfx(AudioClip? clip) => Shared.Sfx.PlayIfIdle(source, clip);
+
+    /// <summary>Win panel: unlock the next level and go back to the career map with its level list open.</summary>
+    public void NextLevel()
+    {
+        if (LevelFlow.IsLastLevel(Store)) return;
+        UnlockNextLevel();
+        LoadNextLevel();
+    }
+
+    void UnlockNextLevel() => LevelFlow.UnlockNext(Store);
+
+    void LoadNextLevel()
+    {
+        App.RequestScreen(ScreenNames.CareerMap);
+        // The career map is built after this handler returns, so it finds the flag and opens the level list.
+        Store.SetInt("Win", 1);
+    }
+
+    public void Restart() => App.RequestScreen(App.CurrentScreenIndex);
+
+    public void Home()
+    {
+        App.RequestScreen(ScreenNames.CareerMap);
+        Store.DeleteKey("Win");
+        Time.TimeScale = 1;
+    }
+
+    public void PauseBtn()
+    {
+        Time.TimeScale = 0;
+        Pause?.SetActive(true);
+    }
+
+    public void Continued()
+    {
+        Pause?.SetActive(false);
+        Time.TimeScale = 1;
+    }
 }

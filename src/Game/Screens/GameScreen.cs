@@ -25,12 +25,15 @@ public static class GameScreen
         scene.Camera.Background = Color.FromHex(0x3A2416);
         Room(scene, content);
         var decorations = Decorations(scene, content);
-        var bin = Station.Bin(scene, content);
-        var first = Station.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
-        var second = Station.Blender(scene, content, templates, "Blender2", new Vector3(GameLayout.SecondBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: false);
-        foreach (var ingredient in Ingredients.All) Station.Dispenser(scene, content, templates, ingredient);
+        var bin = StationParts.Bin(scene, content);
+        var first = StationParts.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
+        var second = StationParts.Blender(scene, content, templates, "Blender2", new Vector3(GameLayout.SecondBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: false);
+        foreach (var ingredient in Ingredients.All) StationParts.Dispenser(scene, content, templates, ingredient);
         _ = bin;
         var hud = Hud.Build(scene, content);
+        Panels.PauseButton(scene, content);
+        PauseManager? pauseManager = null;
+        var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
 
         var controllerObject = new GameObject("GameController") { Tag = "GameController" };
         controllerObject.AddComponent<AudioSource>();
@@ -48,7 +51,15 @@ public static class GameScreen
         game.timeEndSfx = content.Sound("time_end");
         game.winSfx = content.Sound("win");
         game.loseSfx = content.Sound("lose");
+        game.Pause = pausePanel;
+        game.WinPopup = Panels.WinPanel(scene, content, game, () => pauseManager!);
+        game.LosePopup = Panels.LosePanel(scene, content, game, () => pauseManager!);
         scene.Add(controllerObject);
+
+        var pauseObject = new GameObject("PauseManager");
+        pauseManager = pauseObject.AddComponent<PauseManager>();
+        pauseManager.pausePlane = pausePanel;
+        scene.Add(pauseObject);
     }
 
     static void Room(Scene scene, GameContent content)

@@ -105,6 +105,19 @@ public sealed class GameHarness : IDisposable
         Release();
     }
 
+    /// <summary>The centre of a shown overlay element, in screen pixels.</summary>
+    public Vector2 UiCentre(string elementName)
+    {
+        var placements = new List<UiPlacement>();
+        Scene.Overlay.Layout(App.ScreenSize, placements);
+        foreach (var p in placements)
+            if (p.Element.Name == elementName) return p.Min + p.Size / 2;
+        throw new InvalidOperationException($"no shown overlay element named {elementName}");
+    }
+
+    /// <summary>Clicks an overlay button (or anything drawn there) by its name.</summary>
+    public void TapUi(string elementName) => TapScreen(UiCentre(elementName));
+
     /// <summary>Holds a key for one frame, then lets it go in the next.</summary>
     public void PressKey(Key key)
     {

@@ -6,7 +6,7 @@ using JuiceStand.Game.Station;
 namespace JuiceStand.Game.Screens.Game;
 
 /// <summary>The preparation station: the bin, the blenders and the dispensers.</summary>
-static class Station
+static class StationParts
 {
     public static GameObject Bin(Scene scene, GameContent content)
     {

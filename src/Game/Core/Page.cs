@@ -1,0 +1,7 @@
+namespace JuiceStand.Game.Core;
+
+public enum Page
+{
+    PLAY = 0,
+    PAUSE = 1,
+}

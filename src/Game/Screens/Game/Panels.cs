@@ -1,0 +1,88 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Fx;
+using JuiceStand.Game.Screens.Kit;
+
+namespace JuiceStand.Game.Screens.Game;
+
+/// <summary>
+/// The pause button, the pause panel and the two end panels. Each panel is an object (shown and
+/// hidden like one) that carries a see-through shield in front of the station, so a click on
+/// the panel never reaches a dispenser or blender underneath, and an overlay group for its looks.
+/// Panel buttons act by name through the pause manager, or call the game controller's handlers.
+/// </summary>
+static class Panels
+{
+    const float ShieldZ = -3f;
+
+    public static GameObject PauseButton(Scene scene, GameContent content)
+    {
+        var button = Parts.Quad("PauseBtn", content.Picture("icon_pause"), new Vector2(0.9f, 0.9f), new Vector3(8.15f, 4.35f, -1f));
+        Parts.Collider(button, new Vector2(0.9f, 0.9f));
+        return scene.Add(button);
+    }
+
+    public static GameObject PausePanel(Scene scene, GameContent content, Func<PauseManager> pause)
+    {
+        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 470), "Paused");
+        var stack = new[] { ("Btn-Resume", "button_green", "Resume"), ("Btn-Restart", "button_orange", "Restart"), ("Btn-Menu", "button_blue", "Main menu") };
+        for (var i = 0; i < stack.Length; i++)
+        {
+            var (name, picture, caption) = stack[i];
+            group.Children[0].Add(OverlayItems.Button(name, content.Picture(picture), caption, new Vector2(0.5f, 0f), new Vector2(0, 175 + i * 95), new Vector2(320, 86), () => pause().Press(name)));
+        }
+        return Finish(scene, panel, group);
+    }
+
+    public static GameObject WinPanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
+    {
+        var (panel, group) = Panel(scene, "WinPopup", content, new Vector2(600, 470), "Level complete!");
+        var body = group.Children[0];
+        body.Add(new UiImage("Star") { Texture = content.Picture("icon_star"), Size = new Vector2(110, 110), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 165) });
+        var line = body.Add(OverlayItems.Label("Prize", "", new Vector2(0.5f, 0f), new Vector2(0, 255), new Vector2(520, 50), 34, Palette.Ink));
+        line.OutlineColor = Color.Clear;
+        body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), "Next level", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(330, 86), game.NextLevel));
+        body.Add(OverlayItems.Button("End-Restart", content.Picture("button_orange"), "Play again", new Vector2(0.5f, 0f), new Vector2(-140, 420), new Vector2(250, 76), () => pause().Press("End-Restart"), 30));
+        body.Add(OverlayItems.Button("Home", content.Picture("button_blue"), "Career map", new Vector2(0.5f, 0f), new Vector2(140, 420), new Vector2(250, 76), game.Home, 30));
+        var text = panel.AddComponent<ResultText>();
+        text.line = line;
+        text.won = true;
+        panel.AddComponent<Scr>().ResultCanvasGroup = group;
+        return Finish(scene, panel, group);
+    }
+
+    public static GameObject LosePanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
+    {
+        var (panel, group) = Panel(scene, "LosePopup", content, new Vector2(600, 440), "Time's up!");
+        var body = group.Children[0];
+        body.Add(new UiImage("Clock") { Texture = content.Picture("icon_clock"), Size = new Vector2(100, 100), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 160) });
+        var line = body.Add(OverlayItems.Label("Result", "", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(540, 50), 32, Palette.Ink));
+        line.OutlineColor = Color.Clear;
+        body.Add(OverlayItems.Button("Retry", content.Picture("button_green"), "Try again", new Vector2(0.5f, 0f), new Vector2(0, 325), new Vector2(330, 86), game.Restart));
+        body.Add(OverlayItems.Button("End-Menu", content.Picture("button_blue"), "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 405), new Vector2(280, 70), () => pause().Press("End-Menu"), 30));
+        var text = panel.AddComponent<ResultText>();
+        text.line = line;
+        text.won = false;
+        panel.AddComponent<Scr>().ResultCanvasGroup = group;
+        return Finish(scene, panel, group);
+    }
+
+    static (GameObject panel, UiGroup group) Panel(Scene scene, string name, GameContent content, Vector2 size, string title)
+    {
+        var panel = Parts.Flat(name, new Color(0.08f, 0.04f, 0.02f, 0.55f), new Vector2(40f, 12f), new Vector3(0, 0, ShieldZ));
+        Parts.Collider(panel, new Vector2(40f, 12f));
+        var group = scene.Overlay.Add(new UiGroup(name + "-Group") { Anchor = new Vector2(0.5f, 0.5f), Size = size, Visible = false });
+        var body = group.Add(new UiImage(name + "-Panel") { Texture = content.Picture("panel"), PreserveAspect = false, Size = size, Anchor = new Vector2(0.5f, 0.5f) });
+        body.Add(new UiImage(name + "-Ribbon") { Texture = content.Picture("ribbon"), Size = new Vector2(size.X * 0.9f, size.X * 0.18f), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 40) });
+        body.Add(OverlayItems.Label(name + "-Title", title, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(size.X * 0.8f, 70), 46, Palette.Cream));
+        return (panel, group);
+    }
+
+    static GameObject Finish(Scene scene, GameObject panel, UiGroup group)
+    {
+        panel.AddComponent<OverlayPanel>().group = group;
+        panel.SetActive(false);
+        return scene.Add(panel);
+    }
+}
