@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool destroyed;
+    bool enableSent;
 
     /// <summary>A switched-off behaviour gets no Start, Update or LateUpdate.</summary>
     public bool Enabled
@@ -26,8 +27,23 @@ public abstract class Behaviour : Component
             enabled = value;
             var scene = GameObject.Scene;
             if (scene == null || !awoken || !GameObject.ActiveInHierarchy) return;
-            if (value) OnEnable(); else OnDisable();
+            if (value) SendEnable(); else SendDisable();
         }
+    }
+
+    // OnEnable and OnDisable come in pairs, whatever an Awake or OnEnable switches on the way.
+    internal void SendEnable()
+    {
+        if (enableSent) return;
+        enableSent = true;
+        OnEnable();
+    }
+
+    internal void SendDisable()
+    {
+        if (!enableSent) return;
+        enableSent = false;
+        OnDisable();
     }
 
     internal bool IsLive => enabled && !destroyed && GameObject.ActiveInHierarchy;

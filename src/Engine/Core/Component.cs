@@ -11,6 +11,8 @@ public abstract class Component
         internal set => gameObject = value;
     }
 
+    internal bool IsAttached => gameObject != null;
+
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;

@@ -62,7 +62,7 @@ public sealed class GameObject
 
     void Attach(Component c)
     {
-        if (c.GameObject != null) throw new InvalidOperationException("component already belongs to an object");
+        if (c.IsAttached) throw new InvalidOperationException("component already belongs to an object");
         c.GameObject = this;
         components.Add(c);
         Scene?.OnComponentAdded(c);

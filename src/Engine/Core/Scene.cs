@@ -82,13 +82,11 @@ public sealed class Scene
     {
         for (var i = 0; i < go.components.Count; i++)
         {
-            if (go.components[i] is not Behaviour b || b.destroyed) continue;
-            if (!b.awoken)
-            {
-                b.awoken = true;
-                b.Awake();
-            }
-            if (b.Enabled && !go.IsDestroyed) b.OnEnable();
+            // One attached by an earlier Awake was woken and enabled as it was attached.
+            if (go.components[i] is not Behaviour b || b.destroyed || b.awoken) continue;
+            b.awoken = true;
+            b.Awake();
+            if (b.Enabled && !go.IsDestroyed && go.ActiveInHierarchy) b.SendEnable();
         }
     }
 
@@ -99,34 +97,29 @@ public sealed class Scene
         {
             b.awoken = true;
             b.Awake();
-            if (b.Enabled) b.OnEnable();
+            if (b.Enabled && c.GameObject.ActiveInHierarchy) b.SendEnable();
         }
     }
 
     internal void OnActiveChanged(GameObject go, bool active)
     {
-        foreach (var t in Walk(go))
+        // Components and children attached by these callbacks were woken as they came.
+        var count = go.components.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (t != go && !t.ActiveSelf) continue;
-            foreach (var c in t.components)
+            if (go.components[i] is not Behaviour b || !b.Enabled || b.destroyed) continue;
+            if (active)
             {
-                if (c is not Behaviour b || !b.Enabled || b.destroyed) continue;
-                if (active)
-                {
-                    if (!b.awoken) { b.awoken = true; b.Awake(); }
-                    b.OnEnable();
-                }
-                else if (b.awoken) b.OnDisable();
+                if (!b.awoken) { b.awoken = true; b.Awake(); }
+                if (b.Enabled && go.ActiveInHierarchy) b.SendEnable();
             }
+            else b.SendDisable();
         }
-    }
-
-    static IEnumerable<GameObject> Walk(GameObject root)
-    {
-        yield return root;
-        foreach (var child in root.Transform.Children)
-            foreach (var go in Walk(child.GameObject))
-                yield return go;
+        // A child that is inactive itself keeps its whole branch as it was.
+        var children = go.Transform.Children;
+        var childCount = children.Count;
+        for (var i = 0; i < childCount && i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) OnActiveChanged(children[i].GameObject, active);
     }
 
     /// <summary>Builds a fresh copy of the template at a world position and rotation.</summary>

@@ -47,8 +47,11 @@ public sealed class Transform
         set => LocalRotation = Parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
-    /// <summary>The product of the local scales up the chain (exact when no parent is skewed).</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+    /// <summary>
+    /// The world size along each of this transform's own axes: a turned child under a squashed
+    /// parent takes the parent's scale of the axis it lies along (exact when nothing is skewed).
+    /// </summary>
+    public Vector3 LossyScale => Parent == null ? localScale : AxisScales(WorldMatrix, Rotation);
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
@@ -86,9 +89,14 @@ public sealed class Transform
     {
         localPosition = local.Translation;
         localRotation = Quaternion.Normalize(rotation);
-        // The scale along each local axis: the length of that axis once the rotation is taken out.
-        var unrotated = local * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(localRotation));
-        localScale = new Vector3(
+        localScale = AxisScales(local, localRotation);
+    }
+
+    /// <summary>The scale along each axis of a matrix: the length of that axis once the rotation is taken out.</summary>
+    static Vector3 AxisScales(Matrix4x4 m, Quaternion rotation)
+    {
+        var unrotated = m * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
+        return new Vector3(
             SignedLength(unrotated.M11, unrotated.M12, unrotated.M13, unrotated.M11),
             SignedLength(unrotated.M21, unrotated.M22, unrotated.M23, unrotated.M22),
             SignedLength(unrotated.M31, unrotated.M32, unrotated.M33, unrotated.M33));

@@ -18,6 +18,8 @@ public sealed class RawInput
     {
         MouseClickedWithinFrame = false;
         Touches.Clear();
+        // Sources add the keys held now; one kept from the last frame would never be released.
+        KeysHeld.Clear();
         KeysTappedWithinFrame.Clear();
     }
 }

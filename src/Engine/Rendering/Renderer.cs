@@ -26,6 +26,9 @@ public class Renderer : Component
     /// <summary>Size of the unscaled mesh in world units (width, then height or depth).</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>Moves the drawn shape off the object's point, in the mesh's own units (x, then y or z).</summary>
+    public Vector2 Offset { get; set; }
+
     /// <summary>Breaks ties between renderers at the same depth: higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
 
@@ -55,22 +58,24 @@ public class Renderer : Component
     {
         var w = Size.X * 0.5f;
         var h = Size.Y * 0.5f;
+        var ox = Offset.X;
+        var oy = Offset.Y;
         var m = Transform.WorldMatrix;
         if (Shape == MeshShape.Quad)
         {
-            corners[0] = Vector3.Transform(new Vector3(-w, h, 0), m);
-            corners[1] = Vector3.Transform(new Vector3(w, h, 0), m);
-            corners[2] = Vector3.Transform(new Vector3(w, -h, 0), m);
-            corners[3] = Vector3.Transform(new Vector3(-w, -h, 0), m);
+            corners[0] = Vector3.Transform(new Vector3(ox - w, oy + h, 0), m);
+            corners[1] = Vector3.Transform(new Vector3(ox + w, oy + h, 0), m);
+            corners[2] = Vector3.Transform(new Vector3(ox + w, oy - h, 0), m);
+            corners[3] = Vector3.Transform(new Vector3(ox - w, oy - h, 0), m);
         }
         else
         {
             // A plane turned (90, 180, 0) maps local +x to world -x and local +z to world -y,
             // so its picture's top-left corner sits at local (+w, 0, -h).
-            corners[0] = Vector3.Transform(new Vector3(w, 0, -h), m);
-            corners[1] = Vector3.Transform(new Vector3(-w, 0, -h), m);
-            corners[2] = Vector3.Transform(new Vector3(-w, 0, h), m);
-            corners[3] = Vector3.Transform(new Vector3(w, 0, h), m);
+            corners[0] = Vector3.Transform(new Vector3(ox + w, 0, oy - h), m);
+            corners[1] = Vector3.Transform(new Vector3(ox - w, 0, oy - h), m);
+            corners[2] = Vector3.Transform(new Vector3(ox - w, 0, oy + h), m);
+            corners[3] = Vector3.Transform(new Vector3(ox + w, 0, oy + h), m);
         }
     }
 }

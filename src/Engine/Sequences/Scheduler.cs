@@ -69,7 +69,9 @@ public sealed class Scheduler
         for (var read = 0; read < running.Count; read++)
         {
             var seq = running[read];
-            if (seq.IsDone || seq.Owner.destroyed || seq.Owner.GameObject.IsDestroyed) continue;
+            // Whoever holds the sequence sees it end with its object.
+            if (seq.Owner.destroyed || seq.Owner.GameObject.IsDestroyed) seq.IsDone = true;
+            if (seq.IsDone) continue;
             running[write++] = seq;
         }
         if (write < running.Count) running.RemoveRange(write, running.Count - write);

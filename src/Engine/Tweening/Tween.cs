@@ -52,6 +52,12 @@ public sealed class Tween
         Write(from + (To - from) * k);
     }
 
+    /// <summary>Puts the property back to where the tween started, if it has started.</summary>
+    internal void Rewind()
+    {
+        if (begun) Write(from);
+    }
+
     Vector3 Read() => Property switch
     {
         TweenProperty.AnchoredPosition => new Vector3(Target.AnchoredPosition, 0),

@@ -9,6 +9,7 @@ public sealed class TweenSequence
 {
     readonly List<(float at, Tween tween)> items = new();
     float lastStart;
+    double exact;
     bool started;
 
     public float Elapsed { get; private set; }
@@ -37,17 +38,26 @@ public sealed class TweenSequence
     public void Kill() => IsKilled = true;
 
     /// <summary>Moves the sequence to <paramref name="elapsed"/> seconds and applies every tween that has begun.</summary>
-    public void Goto(float elapsed)
+    public void Goto(float elapsed) => Goto((double)elapsed);
+
+    // Frame steps add up in double, as the clock's do, so that 60 steps of 1/60 s end a 1 s sequence.
+    internal void Advance(float dt) => Goto(exact + dt);
+
+    void Goto(double elapsed)
     {
         if (!started)
         {
             started = true;
             OnStart?.Invoke();
         }
-        Elapsed = Math.Clamp(elapsed, 0f, Duration);
+        exact = Math.Clamp(elapsed, 0, Duration);
+        if (Duration - exact < GameClock.Epsilon) exact = Duration;
+        Elapsed = (float)exact;
+        // Tweens that lie after the new moment go back to their start, the latest first, so that
+        // an earlier tween of the same property has the last word.
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (Elapsed < items[i].at) items[i].tween.Rewind();
         foreach (var (at, tween) in items)
             if (Elapsed >= at) tween.Apply(Elapsed - at);
     }
-
-    internal void Advance(float dt) => Goto(Elapsed + dt);
 }

@@ -22,7 +22,9 @@ public sealed class Overlay
         into.Clear();
         var k = screenSize.Y / ReferenceHeight;
         var rootSize = new Vector2(screenSize.X / k, ReferenceHeight);
-        foreach (var child in Root.Children) Place(child, Vector2.Zero, rootSize, Vector2.Zero, k, 1f, into);
+        // Indexed loops: the host lays out every frame, and foreach over the read-only list boxes an enumerator.
+        var children = Root.Children;
+        for (var i = 0; i < children.Count; i++) Place(children[i], Vector2.Zero, rootSize, Vector2.Zero, k, 1f, into);
     }
 
     static void Place(UiElement e, Vector2 parentMin, Vector2 parentSize, Vector2 origin, float scale, float alpha, List<UiPlacement> into)
@@ -37,7 +39,8 @@ public sealed class Overlay
         into.Add(new UiPlacement(e, min, e.Size * s, s, a));
         // Children are laid out in the element's own units, from its top-left corner.
         var childOrigin = screenPivot + localMin * s;
-        foreach (var c in e.Children) Place(c, Vector2.Zero, e.Size, childOrigin, s, a, into);
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++) Place(children[i], Vector2.Zero, e.Size, childOrigin, s, a, into);
     }
 
     /// <summary>Presses and releases overlay buttons; a click is a press and release on the same button.</summary>
