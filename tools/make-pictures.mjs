@@ -28,7 +28,14 @@ function rasterise(job) {
     const dst = path.join(OUT, job.name + '.png');
     execFile('rsvg-convert', ['-w', String(job.w), '-h', String(job.h), '-f', 'png', '-o', dst, src],
       { env: { ...process.env, FONTCONFIG_FILE: fontsConf } },
-      err => (err ? reject(new Error(`${job.name}: ${err.message}`)) : resolve()));
+      err => {
+        if (err) return reject(new Error(`${job.name}: ${err.message}`));
+        if (!job.canvas) return resolve();
+        // Drawn at one size, then padded or cropped about its centre to the shape the game draws it in.
+        const [cw, ch] = job.canvas;
+        execFile('convert', [dst, '-background', 'none', '-gravity', 'center', '-extent', `${cw}x${ch}`, 'PNG32:' + dst],
+          e => (e ? reject(new Error(`${job.name}: ${e.message}`)) : resolve()));
+      });
   });
 }
 
@@ -66,7 +73,8 @@ async function main() {
   for (const j of jobs) {
     const head = fs.readFileSync(path.join(OUT, j.name + '.png')).subarray(16, 24);
     const w = head.readUInt32BE(0), h = head.readUInt32BE(4);
-    if (w !== j.w || h !== j.h) throw new Error(`${j.name}: made ${w}x${h}, wanted ${j.w}x${j.h}`);
+    const [ww, wh] = j.canvas ?? [j.w, j.h];
+    if (w !== ww || h !== wh) throw new Error(`${j.name}: made ${w}x${h}, wanted ${ww}x${wh}`);
   }
   if (!filter) {
     checkLicences(usage);

@@ -201,8 +201,10 @@ export function items() {
   const list = [];
   for (const [n, key, emo] of INGREDIENTS) {
     list.push({ name: `ing_${n}_${key}`, w: 256, h: 256, svg: () => ingredientPicture(n, key, emo) });
-    list.push({ name: `slice_${n}`, w: 256, h: 128, svg: () => slicePicture(n, key) });
+    // A layer lies in the jar about 1.25 times as wide as it is tall: keep the middle of the strip.
+    list.push({ name: `slice_${n}`, w: 256, h: 128, canvas: [160, 128], svg: () => slicePicture(n, key) });
   }
-  for (const [name, fn] of Object.entries(JUICES)) list.push({ name, w: 256, h: 256, svg: fn });
+  // Drinks stand in the blender's 2:3 frame when a blend is done, so they get room above and below.
+  for (const [name, fn] of Object.entries(JUICES)) list.push({ name, w: 256, h: 256, canvas: [256, 384], svg: fn });
   return list;
 }

@@ -16,8 +16,9 @@ sealed class GameTemplates
     /// <summary>Side of an ingredient's picture before the piece's own scale (1.5 in the hand).</summary>
     public const float IngredientSize = 0.75f;
     /// <summary>Products are drawn 2:3, the blender's own shape, so a finished blend shows undistorted.</summary>
-    public static readonly Vector2 ProductSize = new(4f, 6f);
-    public const float CustomerScale = 3f;
+    public static readonly Vector2 ProductSize = new(5f, 7.5f);
+    // The bubble's picture keeps a pale strip along its bottom for the icons, which the icon markers follow.
+    public const float CustomerScale = 3.3f;
 
     public GameTemplates(GameContent content)
     {
@@ -129,6 +130,9 @@ sealed class GameTemplates
         });
     }
 
+    /// <summary>The order bubble in world units: room for a product above its strip of hint icons.</summary>
+    static readonly Vector2 BubbleSize = new(2.5f, 2.1f);
+
     Template CustomerTemplate(GameContent content, string look)
     {
         var moods = Enumerable.Range(0, 4).Select(m => new Material(content.Picture($"customer_{look}_{m}"), $"Customer {look} mood {m}")).ToList();
@@ -150,27 +154,32 @@ sealed class GameTemplates
 
             // The customer faces the room turned 180° about y, so its local x and z point the other way:
             // positive local z is towards the camera, and the icons run from local +x to −x.
-            var bubble = Parts.Quad("RequestBubble", bubbleMaterial, new Vector2(2.4f / (0.75f * s), 1.8f / (0.917f * s)), new Vector3(0, 2.45f / s, 0.02f), root.Transform);
-            bubble.Transform.LocalScale = new Vector3(0.75f, 0.917f, 1f);
+            // Sizes and offsets are worked out in world units, whatever the customer's scale.
+            var bubbleScale = new Vector2(0.75f, 0.917f);
+            Vector3 InBubble(float worldX, float worldY, float z) => new(-worldX / (bubbleScale.X * s), worldY / (bubbleScale.Y * s), z);
+            var bubble = Parts.Quad("RequestBubble", bubbleMaterial, BubbleSize / (bubbleScale * s), new Vector3(0, 2.45f / s, 0.02f), root.Transform);
+            bubble.Transform.LocalScale = new Vector3(bubbleScale, 1f);
             bubble.GetComponent<Renderer>()!.SortingOrder = 2;
+            // The product fills the white above the bubble's cream strip; the icons sit on the strip.
             var dummy = new GameObject("ProductDummy");
             dummy.Transform.SetParent(bubble.Transform, keepWorld: false);
-            dummy.Transform.LocalPosition = new Vector3(0, 0.1f, 0.01f);
+            dummy.Transform.LocalPosition = InBubble(0, 0.35f, 0.01f);
             var iconDummies = new List<GameObject>();
             for (var i = 0; i < 4; i++)
             {
                 var d = new GameObject("IconDummy" + i);
                 d.Transform.SetParent(bubble.Transform, keepWorld: false);
-                d.Transform.LocalPosition = new Vector3(0.333f - i * 0.222f, -0.2f, 0.015f);
+                d.Transform.LocalPosition = InBubble(-0.75f + 0.5f * i, -0.41f, 0.015f);
                 iconDummies.Add(d);
             }
 
             // A vertical bar beside the customer: the back is turned 90° about z, so the front's
-            // local x runs up the bar and it drains from the top.
+            // local x runs up the bar. The countdown sinks the front by half of 2.1 world units
+            // while it shrinks to nothing, so the front must be 2.1 long to drain from the top.
             var back = Parts.Quad("PatienceBarBG", barBack, new Vector2(2.2f / (0.7f * s), 0.3f / s), new Vector3(-1.3f / s, 0.35f / s, 0.01f), root.Transform);
             back.Transform.LocalRotation = Rotations.Euler(0, 0, 90);
             back.Transform.LocalScale = new Vector3(0.7f, 1f, 1f);
-            var front = Parts.Quad("PatienceBarFG", barFront, new Vector2(1.0f, 0.22f / s), new Vector3(0, 0, 0.01f), back.Transform);
+            var front = Parts.Quad("PatienceBarFG", barFront, new Vector2(2.1f / (0.7f * s), 0.22f / s), new Vector3(0, 0, 0.01f), back.Transform);
 
             var customer = root.AddComponent<CustomerController>();
             customer.customerMoods = moods;
