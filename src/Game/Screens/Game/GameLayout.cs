@@ -7,7 +7,7 @@ namespace JuiceStand.Game.Screens.Game;
 /// and, at 16:9, x from about −8.9 to 8.9; customers walk in from x = −11 and out past x = 10.
 /// Depth: larger z is farther; held things float at z = −0.5.
 /// </summary>
-static class GameLayout
+public static class GameLayout
 {
     public static readonly Vector3[] Seats =
     {
