@@ -188,15 +188,24 @@ public sealed class Scene
         if (go.Transform.Parent is { } parent && !parent.GameObject.IsDestroyed) go.Transform.SetParent(null, keepWorld: false);
     }
 
-    /// <summary>Ends the screen: every object goes, with its sequences and sounds.</summary>
+    /// <summary>
+    /// Ends the screen: every object goes, with its sequences and sounds, and every behaviour that
+    /// woke hears OnDestroy, so whatever it set up for the screen's life is undone.
+    /// </summary>
     internal void Unload()
     {
         foreach (var go in objects)
             foreach (var c in go.components)
                 if (c is AudioSource source) source.Stop();
-        foreach (var go in objects) go.IsDestroyed = true;
-        foreach (var b in behaviours) b.destroyed = true;
         Scheduler.Clear();
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.destroyed) continue;
+            b.destroyed = true;
+            if (b.awoken) b.OnDestroy();
+        }
+        foreach (var go in objects) go.IsDestroyed = true;
         Tweens.Clear();
     }
 

@@ -29,6 +29,7 @@ public static class GameScreen
         var first = StationParts.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
         var second = StationParts.Blender(scene, content, templates, "Blender2", new Vector3(GameLayout.SecondBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: false);
         foreach (var ingredient in Ingredients.All) StationParts.Dispenser(scene, content, templates, ingredient);
+        CandyStation.Jar(scene, content);
         _ = bin;
         var hud = Hud.Build(scene, content);
         Panels.PauseButton(scene, content);
@@ -64,17 +65,20 @@ public static class GameScreen
 
     static void Room(Scene scene, GameContent content)
     {
-        var back = Parts.Quad("GameBackground", content.Picture("bg_bar"), new Vector2(10f * 16f / 9f, 10f), new Vector3(0, 0, 5f));
+        var picture = content.Picture("bg_bar");
+        var back = Kit.Sprites.Background("GameBackground", picture, depth: 5f);
         scene.Add(back);
-        // The counter front hides the customers' legs; the station stands on it.
-        var counterTop = GameLayout.CounterTop;
-        var front = Parts.Flat("GameBackground-front", Color.FromHex(0x8A5230), new Vector2(26f, 5f + counterTop), new Vector3(0, (counterTop - 5f) / 2f, GameLayout.CounterZ));
-        scene.Add(front);
-        var worktop = Parts.Flat("Worktop", Color.FromHex(0xD9A066), new Vector2(26f, 0.32f), new Vector3(0, counterTop - 0.1f, GameLayout.CounterZ - 0.01f));
-        scene.Add(worktop);
-        var edge = Parts.Flat("WorktopEdge", Color.FromHex(0x6B3B1F), new Vector2(26f, 0.08f), new Vector3(0, counterTop - 0.3f, GameLayout.CounterZ - 0.01f));
-        scene.Add(edge);
+        // The counter's front is the lower part of the same picture, drawn again in front of the
+        // customers so that it hides their legs; it stretches with the background.
+        var bounds = back.GetComponent<SpriteRenderer>()!.SpriteBounds;
+        var frontHeight = bounds.Y * CounterShare;
+        var front = Parts.Quad("GameBackground-front", new Material(picture, "Counter") { MainTextureScale = new Vector2(1f, CounterShare) },
+            new Vector2(bounds.X, frontHeight), new Vector3(0, (frontHeight - bounds.Y) / 2f, GameLayout.CounterZ - 5f), back.Transform);
+        front.GetComponent<Renderer>()!.SortingOrder = -1;
     }
+
+    /// <summary>How much of the bar picture, from the bottom, is the counter.</summary>
+    const float CounterShare = 0.402f;
 
     static List<GameObject> Decorations(Scene scene, GameContent content)
     {

@@ -158,4 +158,23 @@ public class DestroyTests
         world.Step();
         Assert.Equal(TestWorld.First, world.App.CurrentScreenName);
     }
+
+    [Fact]
+    public void A_screen_change_lets_every_woken_behaviour_of_the_old_screen_clean_up_once()
+    {
+        var world = new TestWorld(w =>
+        {
+            w.Spawn("Pour");
+            w.Spawn("Hidden", go => go.SetActive(false));
+        }, w => w.Spawn("Menu"));
+        world.Step();
+
+        world.App.RequestScreen(TestWorld.Second);
+        world.Step();
+        world.Step();
+
+        Assert.Single(world.Log, l => l.StartsWith("Pour.OnDestroy", StringComparison.Ordinal));
+        Assert.DoesNotContain(world.Log, l => l.StartsWith("Hidden.OnDestroy", StringComparison.Ordinal));
+        Assert.DoesNotContain(world.Log, l => l.StartsWith("Menu.OnDestroy", StringComparison.Ordinal));
+    }
 }

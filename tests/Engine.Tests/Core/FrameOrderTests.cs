@@ -42,7 +42,8 @@ public class FrameOrderTests
 
         world.Step(3);
 
-        Assert.Equal(["A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "B.OnDestroy", "Second.Build"], world.LogOfFrame(2));
+        // B goes with the frame's destroys; A, still alive, hears OnDestroy when its screen is unloaded.
+        Assert.Equal(["A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "B.OnDestroy", "A.OnDestroy", "Second.Build"], world.LogOfFrame(2));
         Assert.Empty(world.LogOfFrame(3));
         Assert.Equal(TestWorld.Second, world.App.CurrentScreenName);
     }

@@ -36,6 +36,6 @@ public static class GameLayout
         return new Vector3(x, y, StationZ);
     }
 
-    public const float CounterTop = -0.55f;
+    public const float CounterTop = -0.98f;
     public const float CounterZ = 0.05f;
 }

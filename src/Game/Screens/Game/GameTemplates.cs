@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Customers;
+using JuiceStand.Game.Fx;
 using JuiceStand.Game.Station;
 
 namespace JuiceStand.Game.Screens.Game;
@@ -114,7 +115,8 @@ sealed class GameTemplates
 
     static Template SmokeTemplate(GameContent content)
     {
-        var material = new Material(content.Picture("smoke"), "Smoke")
+        var picture = content.Picture("smoke");
+        var material = new Material(picture, "Smoke")
         {
             MainTextureScale = new Vector2(0.25f, 0.5f),
             MainTextureOffset = new Vector2(0f, 0.5f),
@@ -126,6 +128,13 @@ sealed class GameTemplates
             r.Size = new Vector2(2.2f, 2.2f);
             r.SharedMaterial = material;
             r.SortingOrder = 20;
+            var atlas = go.AddComponent<AnimatedAtlas>();
+            atlas.uvAnimationTileX = 4;
+            atlas.uvAnimationTileY = 2;
+            atlas.framesPerSecond = 12f;
+            atlas.availableAnimations = new List<Texture> { picture };
+            // One puff: gone once its frames have played.
+            go.AddComponent<DestroyThis>();
             return go;
         });
     }

@@ -1,0 +1,54 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Shared;
+
+namespace JuiceStand.Game.Customers;
+
+/// <summary>A held candy: follows the pointer and, when let go, calms the customer within reach or vanishes.</summary>
+public sealed class CandyMover : Behaviour
+{
+    public bool canGetDragged;
+    public Vector3 _Pos;
+
+    protected override void Awake() => canGetDragged = true;
+
+    protected override void Update()
+    {
+        if (Pointer.IsHeld(Scene) && canGetDragged) followInputPosition();
+        if (Pointer.IsReleased(Scene))
+        {
+            canGetDragged = false;
+            CandyController.canDeliverCandy = false;
+            checkCorrectPlacement();
+        }
+    }
+
+    public void followInputPosition()
+    {
+        _Pos = Pointer.FollowPoint(Scene);
+        Transform.Position = _Pos;
+    }
+
+    /// <summary>
+    /// Reads the customers' reach flags as their last test left them, in the frame before the
+    /// release; of several within reach the last one found receives.
+    /// </summary>
+    public void checkCorrectPlacement()
+    {
+        CustomerController? receiver = null;
+        foreach (var go in FindGameObjectsWithTag("customer"))
+        {
+            Log.Write("theCustomer: " + go.Name);
+            if (go.GetComponent<CustomerController>() is not { isCloseEnoughToCandy: true } customer) continue;
+            receiver = customer;
+            Log.Write("theCustomer: " + go.Name);
+        }
+        if (receiver != null)
+        {
+            receiver.receiveCandy();
+            CandyController.availableCandy--;
+            Store.SetInt("availableCandy", Store.GetInt("availableCandy") - 1);
+        }
+        Destroy(GameObject);
+    }
+}
