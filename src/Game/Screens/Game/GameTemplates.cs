@@ -159,6 +159,8 @@ sealed class GameTemplates
             var body = root.AddComponent<Renderer>();
             body.Size = new Vector2(2.1f / s, 2.625f / s);
             body.SharedMaterial = moods[0];
+            // The picture's straight bottom edge stays below the counter top wherever the walk bobs it.
+            body.Offset = new Vector2(0, -0.4f / s);
             root.AddComponent<AudioSource>();
 
             // The customer faces the room turned 180° about y, so its local x and z point the other way:
@@ -166,7 +168,7 @@ sealed class GameTemplates
             // Sizes and offsets are worked out in world units, whatever the customer's scale.
             var bubbleScale = new Vector2(0.75f, 0.917f);
             Vector3 InBubble(float worldX, float worldY, float z) => new(-worldX / (bubbleScale.X * s), worldY / (bubbleScale.Y * s), z);
-            var bubble = Parts.Quad("RequestBubble", bubbleMaterial, BubbleSize / (bubbleScale * s), new Vector3(0, 2.45f / s, 0.02f), root.Transform);
+            var bubble = Parts.Quad("RequestBubble", bubbleMaterial, BubbleSize / (bubbleScale * s), new Vector3(0, 2.15f / s, 0.02f), root.Transform);
             bubble.Transform.LocalScale = new Vector3(bubbleScale, 1f);
             bubble.GetComponent<Renderer>()!.SortingOrder = 2;
             // The product fills the white above the bubble's cream strip; the icons sit on the strip.
