@@ -118,6 +118,13 @@ public sealed class App
         Screens.BuilderAt(index)(scene);
     }
 
+    /// <summary>Ends the current screen as a screen change would, without loading another.</summary>
+    public void Stop()
+    {
+        Scene?.Unload();
+        Scene = null;
+    }
+
     /// <summary>The window lost or regained focus (or was minimised and restored).</summary>
     public void NotifyPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
 

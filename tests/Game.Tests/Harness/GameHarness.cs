@@ -137,6 +137,8 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        // Unloading runs every OnDestroy, as leaving the screen does, so shared flags start clean next time.
+        App.Stop();
         (Store as IDisposable)?.Dispose();
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

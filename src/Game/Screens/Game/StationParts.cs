@@ -1,6 +1,7 @@
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Fx;
 using JuiceStand.Game.Station;
 
 namespace JuiceStand.Game.Screens.Game;
@@ -25,21 +26,36 @@ static class StationParts
         var size = new Vector2(1.8f, 2.7f);
         var blender = Parts.Quad(name, texture, size, at);
         blender.Tag = "blender";
-        Parts.Collider(blender, size);
+        // The picture sits a little above the blender's point so that the pieces, stacked from
+        // just above that point, rest on the bottom of the jar.
+        var lift = new Vector2(0, 0.35f);
+        blender.GetComponent<Renderer>()!.Offset = lift;
+        Parts.Collider(blender, size).Center = new Vector3(lift, 0);
         blender.AddComponent<AudioSource>();
 
-        var button = Parts.Quad("BlenderStartButton", content.Picture("blender_start"), new Vector2(0.8f, 0.8f), new Vector3(1.25f, -0.75f, -0.05f), blender.Transform);
-        Parts.Collider(button, new Vector2(0.8f, 0.8f));
-        var anim = Parts.Quad("BlenderAnimation", content.Picture("blend_anim"), new Vector2(1.25f, 1.25f), new Vector3(0.0f, 0.45f, 0.03f), blender.Transform);
+        var button = Parts.Quad("BlenderStartButton", content.Picture("blender_start"), new Vector2(0.8f, 0.8f), new Vector3(1.25f, -0.45f, -0.05f), blender.Transform);
+        // Hidden until the blender holds two pieces: a press in the very first frame, before the
+        // blender has looked at its queue, must not blend an empty jar.
+        button.GetComponent<Renderer>()!.Enabled = false;
+        Parts.Collider(button, new Vector2(0.8f, 0.8f)).Enabled = false;
+        var blendPicture = content.Picture("blend_anim");
+        var anim = Parts.Quad("BlenderAnimation", blendPicture, new Vector2(1.25f, 1.25f), new Vector3(-0.05f, 0.65f, 0.03f), blender.Transform);
         var animRenderer = anim.GetComponent<Renderer>()!;
         animRenderer.Enabled = false;
         animRenderer.SharedMaterial.MainTextureScale = new Vector2(0.25f, 0.5f);
         animRenderer.SharedMaterial.MainTextureOffset = new Vector2(0f, 0.5f);
+        // The vortex is drawn in white; a fruity coral reads as "juice" whatever is in the jar.
+        animRenderer.SharedMaterial.Color = new Color(1f, 0.62f, 0.42f, 0.95f);
+        var atlas = anim.AddComponent<AnimatedAtlas>();
+        atlas.uvAnimationTileX = 4;
+        atlas.uvAnimationTileY = 2;
+        atlas.framesPerSecond = 12f;
+        atlas.availableAnimations = new List<Texture> { blendPicture };
         var leds = new List<GameObject>();
         var ledPicture = content.Picture("led_on");
         for (var i = 0; i < 5; i++)
         {
-            var led = Parts.Quad("Led" + i, ledPicture, new Vector2(0.2f, 0.2f), new Vector3(-0.44f + i * 0.22f, -1.12f, -0.02f), blender.Transform);
+            var led = Parts.Quad("Led" + i, ledPicture, new Vector2(0.2f, 0.2f), new Vector3(-0.49f + i * 0.22f, -0.78f, -0.02f), blender.Transform);
             led.GetComponent<Renderer>()!.Enabled = false;
             leds.Add(led);
         }

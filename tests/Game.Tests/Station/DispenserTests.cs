@@ -1,0 +1,84 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Station;
+
+namespace JuiceStand.Game.Tests.Station;
+
+public class DispenserTests : StationScenario
+{
+    [Theory]
+    [InlineData(2, "Banana")]
+    [InlineData(11, "Yoghurt")]
+    public void ATouchGivesAPieceOfTheDispensersIngredientInFrontOfIt(int id, string name)
+    {
+        using var h = StationStage.Open();
+        var sounds = SoundLog.On(h);
+        var dispenser = h.Dispenser(id);
+
+        var piece = h.Take(id);
+
+        Assert.NotNull(piece);
+        Assert.Equal(name, piece!.Name);
+        Assert.Equal("deliveryQueueItem", piece.Tag);
+        Assert.False(piece.GetComponent<BoxCollider>()!.Enabled);
+        Assert.Equal(id, piece.GetComponent<ProductMover>()!.factoryID);
+        Assert.Equal(new Vector3(1.5f, 0.001f, 1.5f), piece.Transform.LocalScale);
+        Assert.Equal(dispenser.Transform.Position + new Vector3(0, 0, -1), piece.Transform.Position);
+        Assert.True(Quaternion.Dot(Rotations.Euler(90, 180, 0), piece.Transform.Rotation) > 0.9999f);
+        Assert.True(IngredientsController.itemIsInHand);
+        Assert.Equal(new[] { "pick" }, sounds.By(dispenser.Name));
+    }
+
+    [Fact]
+    public void TheHeldPieceFollowsThePointerJustInFrontOfThePlayPlane()
+    {
+        using var h = StationStage.Open();
+        var piece = h.Take(1)!;
+        h.MoveTo(new Vector3(2f, 1f, 0), 5);
+        Assert.Equal(new Vector3(2f, 1f, -0.5f), piece.Transform.Position, new Vector3Comparer(1e-4f));
+    }
+
+    [Theory]
+    // frames from the touch that gave a piece to the next touch, whether that one gives
+    [InlineData(30, false)]
+    [InlineData(59, false)]
+    [InlineData(61, true)]
+    [InlineData(90, true)]
+    public void TheDispenserRestsForOneSecondAfterGiving(int frames, bool gives)
+    {
+        using var h = StationStage.Open();
+        Assert.NotNull(h.Take(4));
+        h.Release();
+        h.Frames(frames - 2);
+        Assert.Equal(gives, h.Take(4) != null);
+    }
+
+    [Fact]
+    public void WhileAPieceIsHeldNoDispenserGivesAndLettingGoClearsTheHand()
+    {
+        using var h = StationStage.Open();
+        h.Take(1);
+        // A finger carrying a piece across another dispenser: the moving touch picks it.
+        var over = h.ToScreen(h.Dispenser(2).Transform.Position);
+        h.Input.MouseHeld = false;
+        h.Input.Touches.Add(new Touch(0, TouchPhase.Moved, over));
+        h.Frames(3);
+        Assert.Single(h.Pieces());
+        Assert.Equal("Strawberry", h.Pieces()[0].Name);
+
+        h.Input.Touches.Clear();
+        h.Frames(1);
+        Assert.False(IngredientsController.itemIsInHand);
+        Assert.NotNull(h.Take(2));
+    }
+
+    [Fact]
+    public void AFinishedGameGivesNothing()
+    {
+        using var h = StationStage.Open();
+        MainGameController.gameIsFinished = true;
+        Assert.Null(h.Take(3));
+        Assert.False(IngredientsController.itemIsInHand);
+    }
+}
