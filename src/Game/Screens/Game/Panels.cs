@@ -37,7 +37,7 @@ static class Panels
 
     public static GameObject WinPanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
     {
-        var (panel, group) = Panel(scene, "WinPopup", content, new Vector2(600, 470), "Level complete!");
+        var (panel, group) = Panel(scene, "WinPopup", content, new Vector2(600, 510), "Level complete!");
         var body = group.Children[0];
         body.Add(new UiImage("Star") { Texture = content.Picture("icon_star"), Size = new Vector2(110, 110), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 165) });
         var line = body.Add(OverlayItems.Label("Prize", "", new Vector2(0.5f, 0f), new Vector2(0, 255), new Vector2(520, 50), 34, Palette.Ink));
@@ -54,7 +54,7 @@ static class Panels
 
     public static GameObject LosePanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
     {
-        var (panel, group) = Panel(scene, "LosePopup", content, new Vector2(600, 440), "Time's up!");
+        var (panel, group) = Panel(scene, "LosePopup", content, new Vector2(600, 490), "Time's up!");
         var body = group.Children[0];
         body.Add(new UiImage("Clock") { Texture = content.Picture("icon_clock"), Size = new Vector2(100, 100), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 160) });
         var line = body.Add(OverlayItems.Label("Result", "", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(540, 50), 32, Palette.Ink));
