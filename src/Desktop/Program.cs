@@ -1,1 +1,81 @@
-return 0;
+using System.Text;
+using JuiceStand.Engine;
+using JuiceStand.Game;
+
+namespace JuiceStand.Desktop;
+
+/// <summary>
+/// Start-up: the command line, the assets, the saved progress, then the window. Exit status 0 after a normal
+/// close, 1 when the game cannot start or loses a file it needs, 2 for a bad command line.
+/// </summary>
+static class Program
+{
+    public static int Main(string[] args)
+    {
+        var parsed = HostOptions.Parse(args);
+        if (parsed.Options is not { } options) return UsageError(parsed.Error!);
+        if (options.Help)
+        {
+            Console.Out.Write(HostOptions.Usage + "\n");
+            return 0;
+        }
+
+        try
+        {
+            var assets = new AssetCatalog(AssetCatalog.Locate());
+            var screens = JuiceStandGame.BuildScreens(assets);
+            if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
+            var fontPath = assets.FontPath("game");
+
+            using var store = SqliteProgressStore.Open(DataFolder.Resolve(options.DataDir));
+            var app = new App(screens, store, options.Seed);
+            using var log = new LogWriter(Console.OpenStandardOutput());
+            app.Log.AddSink(log.WriteLine);
+            new DesktopHost().Run(app, options, fontPath);
+            return 0;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)
+        {
+            Console.Error.WriteLine("juicestand: " + e.Message);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("juicestand: the game stopped on an unexpected error: " + e);
+            return 1;
+        }
+    }
+
+    static int UsageError(string message)
+    {
+        Console.Error.Write($"juicestand: {message}\n\n{HostOptions.Usage}\n");
+        return 2;
+    }
+}
+
+/// <summary>
+/// The game's log on standard output, one line each, flushed at once (tests and tools read it live). A line
+/// break inside a message would split it in two for the reader, so it is written as a space.
+/// </summary>
+sealed class LogWriter(Stream output) : IDisposable
+{
+    readonly StreamWriter writer = new(output, new UTF8Encoding(false)) { NewLine = "\n" };
+    bool broken;
+
+    public void WriteLine(string line)
+    {
+        if (broken) return;
+        try
+        {
+            writer.WriteLine(line.Contains('\n') || line.Contains('\r') ? line.ReplaceLineEndings(" ") : line);
+            writer.Flush();
+        }
+        catch (IOException)
+        {
+            // Nobody reads standard output any more (a closed pipe); the game goes on without its log.
+            broken = true;
+        }
+    }
+
+    public void Dispose() => writer.Dispose();
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using JuiceStand.Desktop.Drawing;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Desktop;
+
+/// <summary>A start-up failure worth one clear line on standard error (and exit status 1).</summary>
+sealed class HostStartupException(string message) : Exception(message);
+
+/// <summary>
+/// The game's window: it steps the app once per frame with the frame's real time, then draws the scene and
+/// the overlay, and turns window events (focus, minimising, closing, F11) into the app's calls.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string Title = "Juice Stand";
+    const int MinimumWidth = 960;
+    const int MinimumHeight = 540;
+    // A longer frame (a stall, a window drag) is taken as this much, so nothing jumps across the screen.
+    const float LongestStep = 0.1f;
+
+    volatile bool quitRequested;
+
+    public void Run(App app, HostOptions options, string fontPath)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+
+        NativeMessages.Install(options.Verbose);
+        X11? probe = null;
+        if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
+            throw new HostStartupException("could not open the game window: " + noDisplay);
+        var flags = ConfigFlags.ResizableWindow;
+        // macOS scales windows itself and raylib follows it there; elsewhere the window is sized in real
+        // pixels, which keeps the drawing, the mouse and App.ScreenSize in one unit on every platform.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(flags);
+        using (probe) Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+            throw new HostStartupException("could not open the game window (is there a display with OpenGL 3.3?)");
+        try
+        {
+            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
+            // Escape belongs to the game (it pauses); the window closes only through its close button.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            RunOpenWindow(app, options, fontPath);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    void OnQuitSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitRequested = true;
+    }
+
+    void RunOpenWindow(App app, HostOptions options, string fontPath)
+    {
+        using var audio = RaylibAudio.TryOpen();
+        app.Audio.Output = audio;
+        audio?.SetMasterVolume(app.Audio.Volume);
+        var input = new RaylibInput();
+        app.Input.Source = input;
+        app.Links = new SystemLinkOpener();
+
+        using var textures = new TextureStore();
+        using var text = TextDrawer.Load(fontPath);
+        var scene = new SceneDrawer(textures, text);
+        var overlay = new OverlayDrawer(textures, text);
+
+        var frameRate = app.TargetFrameRate;
+        Raylib.SetTargetFPS(frameRate);
+        app.ScreenSize = ScreenSize();
+        app.Start(options.Screen);
+        var paused = false;
+
+        while (!quitRequested && !Raylib.WindowShouldClose())
+        {
+            input.Poll();
+            if (input.FullscreenRequested) Raylib.ToggleBorderlessWindowed();
+
+            var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+            if (away != paused)
+            {
+                paused = away;
+                NativeMessages.Note(paused ? "the window lost focus or was minimised" : "the window is back");
+                app.NotifyPause(paused);
+            }
+            if (app.TargetFrameRate != frameRate)
+            {
+                frameRate = app.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+
+            var size = ScreenSize();
+            app.ScreenSize = size;
+            app.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
+            audio?.Update();
+
+            var current = app.Scene!;
+            Raylib.BeginDrawing();
+            var background = current.Camera.Background;
+            Raylib.ClearBackground(new Raylib_cs.Color(Quads.Byte(background.R), Quads.Byte(background.G), Quads.Byte(background.B), (byte)255));
+            // Mirrored and flipped quads face away from the camera; both faces are drawn.
+            Rlgl.DisableBackfaceCulling();
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            scene.Draw(current);
+            overlay.Draw(current.Overlay, size, Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null);
+            Raylib.EndBlendMode();
+            Raylib.EndDrawing();
+        }
+        app.NotifyQuit();
+        // Sounds and pictures are released by the using declarations above, before the window closes.
+        app.Audio.Output = null;
+    }
+
+    static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}

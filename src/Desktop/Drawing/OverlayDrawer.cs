@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Desktop.Drawing;
+
+/// <summary>Draws the screen overlay above the scene, in the order the layout gives (parents before children).</summary>
+sealed class OverlayDrawer
+{
+    const float PressedShade = 0.82f;
+    const float HoverLight = 0.12f;
+
+    readonly List<UiPlacement> placements = new();
+    readonly TextureStore textures;
+    readonly TextDrawer text;
+
+    public OverlayDrawer(TextureStore textures, TextDrawer text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    public void Draw(Overlay overlay, Vector2 screenSize, Vector2? pointer)
+    {
+        overlay.Layout(screenSize, placements);
+        var hovered = pointer is { } p ? overlay.ButtonAt(screenSize, p) : null;
+        foreach (var placement in placements)
+        {
+            if (placement.Opacity <= 0f || placement.Scale <= 0f) continue;
+            switch (placement.Element)
+            {
+                case UiImage image:
+                    DrawImage(image, placement, image == hovered);
+                    break;
+                case UiText label:
+                    text.Draw(label, label.Text, placement.Min.X, placement.Min.X + placement.Size.X,
+                        placement.Min.Y + placement.Size.Y * 0.5f, label.Align, label.FontSize * placement.Scale,
+                        label.Color, label.OutlineColor, placement.Opacity);
+                    break;
+            }
+        }
+    }
+
+    void DrawImage(UiImage image, UiPlacement placement, bool hovered)
+    {
+        var color = image.Color;
+        var button = image as UiButton;
+        if (button is { Interactable: true, IsPressed: true })
+            color = color with { R = color.R * PressedShade, G = color.G * PressedShade, B = color.B * PressedShade };
+        if (Quads.Premultiplied(color, placement.Opacity) is not { } tint) return;
+
+        var min = placement.Min;
+        var size = placement.Size;
+        uint id;
+        if (image.Texture is { } picture)
+        {
+            id = textures.Get(picture).Handle.Id;
+            if (image.PreserveAspect && picture.Width > 0 && picture.Height > 0)
+            {
+                var fit = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
+                var fitted = new Vector2(picture.Width, picture.Height) * fit;
+                min += (size - fitted) * 0.5f;
+                size = fitted;
+            }
+        }
+        else id = Rlgl.GetTextureIdDefault();
+
+        Quads.Rect(id, min, size, tint);
+        if (hovered && button is { IsPressed: false })
+            Quads.Rect(id, min, size, Quads.Additive(HoverLight * color.A * placement.Opacity));
+    }
+}

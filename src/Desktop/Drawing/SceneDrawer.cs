@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Desktop.Drawing;
+
+/// <summary>
+/// Draws a screen's renderers and world texts far to near: larger world z first, then lower sorting order,
+/// then the order they joined the screen (a text after a picture on a full tie, so labels sit on what they
+/// label). The list is reused from frame to frame.
+/// </summary>
+sealed class SceneDrawer
+{
+    readonly record struct Item(float Z, int SortingOrder, int Sequence, Renderer? Renderer, TextMesh? Text);
+
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    static readonly Comparison<Item> FarToNear = (a, b) =>
+    {
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+        return a.Sequence.CompareTo(b.Sequence);
+    };
+    readonly List<Item> items = new();
+    readonly TextureStore textures;
+    readonly TextDrawer text;
+
+    public SceneDrawer(TextureStore textures, TextDrawer text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    public void Draw(Scene scene)
+    {
+        items.Clear();
+        var renderers = scene.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.IsVisible) items.Add(new Item(r.Transform.Position.Z, r.SortingOrder, i, r, null));
+        }
+        var texts = scene.Texts;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (t.IsVisible) items.Add(new Item(t.Transform.Position.Z, t.SortingOrder, renderers.Count + i, null, t));
+        }
+        // The sequence number breaks every tie, so this unstable sort gives a stable order.
+        items.Sort(FarToNear);
+
+        var camera = scene.Camera;
+        foreach (var item in items)
+        {
+            if (item.Renderer != null) DrawRenderer(item.Renderer, camera);
+            else DrawText(item.Text!, camera);
+        }
+    }
+
+    void DrawRenderer(Renderer renderer, Camera camera)
+    {
+        var material = renderer.DrawnMaterial;
+        if (Quads.Premultiplied(material.Color) is not { } tint) return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        renderer.GetWorldCorners(corners);
+        var tl = camera.WorldToScreen(corners[0]);
+        var tr = camera.WorldToScreen(corners[1]);
+        var br = camera.WorldToScreen(corners[2]);
+        var bl = camera.WorldToScreen(corners[3]);
+
+        var picture = material.MainTexture;
+        if (picture == null)
+        {
+            Quads.Draw(Rlgl.GetTextureIdDefault(), tl, tr, br, bl, 0f, 0f, 1f, 1f, tint);
+            return;
+        }
+        var gpu = textures.Get(picture);
+        // The material's v runs up from the bottom of the picture; raylib's t runs down from its top.
+        var offset = material.MainTextureOffset;
+        var scale = material.MainTextureScale;
+        var u0 = offset.X;
+        var u1 = offset.X + scale.X;
+        var t0 = 1f - (offset.Y + scale.Y);
+        var t1 = 1f - offset.Y;
+        const float slack = 1e-4f;
+        if (MathF.Min(MathF.Min(u0, u1), MathF.Min(t0, t1)) < -slack || MathF.Max(MathF.Max(u0, u1), MathF.Max(t0, t1)) > 1f + slack)
+            TextureStore.AllowRepeat(gpu);
+        Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, tint);
+    }
+
+    void DrawText(TextMesh mesh, Camera camera)
+    {
+        var at = camera.WorldToScreen(mesh.Transform.Position);
+        var size = mesh.CharacterSize * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit;
+        text.Draw(mesh, mesh.Text, at.X, at.X, at.Y, mesh.Align, size, mesh.Color, mesh.OutlineColor, 1f);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Raylib_cs;
+using JuiceStand.Engine;
+using Color = JuiceStand.Engine.Color;
+
+namespace JuiceStand.Desktop.Drawing;
+
+/// <summary>
+/// Draws the game's texts in its TTF font. The font is rasterised once, large, into a mipmapped atlas, so it
+/// stays smooth when drawn small and sharp up to about its base size. Each text's lines are kept as native
+/// UTF-8 with their measured widths until the text changes, so unchanged texts cost no allocation per frame.
+/// </summary>
+sealed unsafe class TextDrawer : IDisposable
+{
+    public const int BaseSize = 160;
+    // Room around each glyph in the atlas, so neighbours do not bleed in at the smaller mipmap levels.
+    const int GlyphPadding = 10;
+    const string ExtraGlyphs = "×•…é";
+
+    // Lines of a text, separated at '\n': zero-terminated UTF-8 and widths at the base size.
+    sealed class Lines
+    {
+        public string Source = "";
+        public byte[][] Utf8 = [];
+        public float[] Widths = [];
+    }
+
+    readonly ConditionalWeakTable<object, Lines> cache = new();
+    Font font;
+
+    TextDrawer(Font font) => this.font = font;
+
+    public static TextDrawer Load(string ttfPath)
+    {
+        var data = File.ReadAllBytes(ttfPath);
+        var codepoints = new List<int>();
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
+        foreach (var rune in ExtraGlyphs.EnumerateRunes()) codepoints.Add(rune.Value);
+        var count = codepoints.Count;
+        var points = codepoints.ToArray();
+        Font font = default;
+        fixed (byte* bytes = data)
+        fixed (int* cps = points)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, count, FontType.Default);
+            if (glyphs == null) throw new InvalidDataException($"could not read font: {ttfPath}");
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 1);
+            // Premultiplied like every picture: the atlas is white with coverage in alpha.
+            Raylib.ImageAlphaPremultiply(ref atlas);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            font.BaseSize = BaseSize;
+            font.GlyphCount = count;
+            font.GlyphPadding = GlyphPadding;
+            font.Glyphs = glyphs;
+            font.Recs = recs;
+            font.Texture = TextureStore.Smooth(texture);
+        }
+        return new TextDrawer(font);
+    }
+
+    /// <summary>
+    /// Draws a text of one or more lines, each <paramref name="size"/> pixels high, aligned between
+    /// <paramref name="left"/> and <paramref name="right"/> (the same x for a text hung on a point) and centred
+    /// vertically on <paramref name="centreY"/>. The outline is drawn when its colour is not transparent.
+    /// </summary>
+    public void Draw(object owner, string text, float left, float right, float centreY, TextAlign align, float size,
+        Color color, Color outline, float opacity)
+    {
+        if (text.Length == 0 || size < 1f) return;
+        var fill = Quads.Premultiplied(color, opacity);
+        var edge = Quads.Premultiplied(outline, opacity);
+        if (fill == null && edge == null) return;
+        var lines = LinesOf(owner, text);
+        var scale = size / BaseSize;
+        var top = centreY - lines.Utf8.Length * size * 0.5f;
+        // A thin rim that grows with the text; drawn as copies around the glyphs, then the fill on top.
+        var rim = MathF.Max(1f, size * 0.055f);
+        for (var i = 0; i < lines.Utf8.Length; i++)
+        {
+            var width = lines.Widths[i] * scale;
+            var x = align switch
+            {
+                TextAlign.Left => left,
+                TextAlign.Right => right - width,
+                _ => (left + right - width) * 0.5f,
+            };
+            // Whole pixels keep the glyphs from being resampled between texels.
+            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * size));
+            fixed (byte* utf8 = lines.Utf8[i])
+            {
+                if (edge is { } e)
+                {
+                    for (var k = 0; k < 8; k++)
+                    {
+                        var angle = k * MathF.PI / 4f;
+                        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * rim;
+                        Raylib.DrawTextEx(font, (sbyte*)utf8, at + offset, size, 0f, e);
+                    }
+                }
+                if (fill is { } f) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, f);
+            }
+        }
+    }
+
+    Lines LinesOf(object owner, string text)
+    {
+        if (cache.TryGetValue(owner, out var lines) && (ReferenceEquals(lines.Source, text) || lines.Source == text)) return lines;
+        lines ??= new Lines();
+        var parts = text.Split('\n');
+        lines.Source = text;
+        lines.Utf8 = new byte[parts.Length][];
+        lines.Widths = new float[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var line = parts[i].TrimEnd('\r');
+            var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+            Encoding.UTF8.GetBytes(line, bytes);
+            lines.Utf8[i] = bytes;
+            lines.Widths[i] = Measure(line);
+        }
+        cache.AddOrUpdate(owner, lines);
+        return lines;
+    }
+
+    // The same advances DrawTextEx steps by, at the base size with no extra spacing.
+    float Measure(string line)
+    {
+        var width = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            var advance = font.Glyphs[index].AdvanceX;
+            width += advance != 0 ? advance : font.Recs[index].Width;
+        }
+        return width;
+    }
+
+    public void Dispose()
+    {
+        if (font.Texture.Id == 0) return;
+        Raylib.UnloadFont(font);
+        font = default;
+    }
+}

@@ -1,0 +1,45 @@
+using Raylib_cs;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Desktop;
+
+/// <summary>
+/// The window's mouse and the keys the game listens to. <see cref="Poll"/> runs once per frame before the
+/// game's step: raylib keeps only each key's latest state, so a key pressed and released between two frames
+/// shows up only in its queue of presses, which has to be drained once per frame by one reader.
+/// </summary>
+sealed class RaylibInput : IInputSource
+{
+    static readonly (KeyboardKey native, Key key)[] GameKeys =
+    [
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.P, Key.P),
+        (KeyboardKey.R, Key.R),
+    ];
+
+    readonly HashSet<KeyboardKey> pressedThisFrame = new();
+
+    /// <summary>F11 went down since the last frame (the host's own key: fullscreen).</summary>
+    public bool FullscreenRequested { get; private set; }
+
+    public void Poll()
+    {
+        pressedThisFrame.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            pressedThisFrame.Add((KeyboardKey)k);
+        FullscreenRequested = pressedThisFrame.Contains(KeyboardKey.F11);
+    }
+
+    public void Sample(RawInput into)
+    {
+        into.MousePosition = Raylib.GetMousePosition();
+        // raylib overwrites the button's state with each event, so a press and a release between two frames
+        // leave no trace at all; MouseClickedWithinFrame stays false.
+        into.MouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        foreach (var (native, key) in GameKeys)
+        {
+            if (Raylib.IsKeyDown(native)) into.KeysHeld.Add(key);
+            else if (pressedThisFrame.Contains(native)) into.KeysTappedWithinFrame.Add(key);
+        }
+    }
+}

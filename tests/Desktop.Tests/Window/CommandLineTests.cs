@@ -1,0 +1,50 @@
+using JuiceStand.Desktop.Tests.Fixture;
+
+namespace JuiceStand.Desktop.Tests.Window;
+
+/// <summary>
+/// The built game's answers to its command line. These run with no display at all: a game that tried to
+/// open its window anyway would fail with status 1 instead.
+/// </summary>
+public class CommandLineTests
+{
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void HelpPrintsTheUsageAndExitsZero()
+    {
+        using var game = RunningGame.Start(null, "--help");
+        Assert.True(game.WaitForExit(Limit) == 0, game.Report());
+        var usage = string.Join('\n', game.Lines);
+        Assert.StartsWith("Usage: JuiceStand", usage);
+        Assert.Contains("--screen NAME", usage);
+        Assert.Equal("", game.Errors);
+    }
+
+    [Theory]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("unknown screen 'Nowhere'", "--screen", "Nowhere")]
+    [InlineData("--window needs a size like 1280x720, not 'big'", "--window", "big")]
+    [InlineData("--seed needs a value", "--seed")]
+    public void ABadCommandLineIsRefusedWithStatusTwoBeforeAnythingStarts(string reason, params string[] args)
+    {
+        using var game = RunningGame.Start(null, args);
+        Assert.True(game.WaitForExit(Limit) == 2, game.Report());
+        var errors = game.Errors.Split('\n');
+        Assert.StartsWith("juicestand: ", errors[0]);
+        Assert.Contains(reason, errors[0]);
+        Assert.Contains("Usage: JuiceStand", game.Errors);
+        Assert.Empty(game.Lines);
+        // Refused before the saved progress was opened: nothing was written to the data folder.
+        Assert.Empty(Directory.EnumerateFileSystemEntries(game.DataDir));
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoAndExitsWithStatusOne()
+    {
+        using var game = RunningGame.Start(null);
+        Assert.True(game.WaitForExit(Limit) == 1, game.Report());
+        Assert.Equal("juicestand: could not open the game window: no display to open it on (DISPLAY is not set)\n", game.Errors);
+        Assert.Empty(game.Lines);
+    }
+}

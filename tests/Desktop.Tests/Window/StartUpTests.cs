@@ -1,0 +1,65 @@
+using JuiceStand.Desktop.Tests.Fixture;
+using Xunit.Abstractions;
+
+namespace JuiceStand.Desktop.Tests.Window;
+
+[Collection(DisplayCollection.Name)]
+public class StartUpTests(DisplayFixture fixture, ITestOutputHelper output)
+{
+    static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(20);
+
+    // Below this spread of brightness a picture is one flat colour: nothing but the clear colour, or black.
+    const double FlatSpread = 0.03;
+    // Two screens differ by more than this at a glance (a screen animating in place stays well below it).
+    const double OtherScreen = 0.08;
+
+    [Fact]
+    public void OpensOnTheIntroThenTheMenuAndDrawsBoth()
+    {
+        using var game = RunningGame.Start(fixture.Display);
+        game.WaitForWindow(WindowLimit);
+
+        // The intro may be up for a fraction of a second, so the window is watched from the moment it appears.
+        Picture? intro = null;
+        Picture? menu = null;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (menu == null && DateTime.UtcNow < until && !game.HasExited)
+        {
+            var shot = game.Capture();
+            if (shot.Stats().LumaSpread < FlatSpread) continue;
+            if (intro == null) intro = shot;
+            else if (intro.BroadDifference(shot) > OtherScreen) menu = shot;
+        }
+        Assert.True(intro != null, "the window never showed a drawn picture\n" + game.Report());
+        Check(menu != null, () => $"the first drawn picture ({intro.Stats()}) never gave way to another screen" + Keep(intro, "intro") + game.Report());
+
+        // Once the menu has settled, it is still a drawn picture, not a blank or a black one.
+        Thread.Sleep(1000);
+        menu = game.Capture();
+        var introStats = intro.Stats();
+        var menuStats = menu.Stats();
+        output.WriteLine($"intro: {introStats}\nmenu:  {menuStats}\ndifference {intro.BroadDifference(menu):F3}");
+
+        // The intro is a warm gradient with the logo on it: reds and yellows above blue, and detail.
+        Check(introStats.Red > introStats.Blue + 0.2 && introStats.Luma > 0.35, () => $"the intro is not warm and bright: {introStats}" + Keep(intro, "intro"));
+        Check(menuStats.LumaSpread > FlatSpread && menuStats.Luma > 0.15, () => $"the menu is blank: {menuStats}" + Keep(menu, "menu"));
+        Check(intro.BroadDifference(menu) > OtherScreen, () => "the menu looks like the intro" + Keep(intro, "intro") + Keep(menu, "menu"));
+
+        Assert.True(game.Stop() == 0, game.Report());
+        Assert.Equal("", game.Errors);
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "progress.db")), "the progress was not kept in --data-dir");
+    }
+
+    static void Check(bool holds, Func<string> failure)
+    {
+        if (!holds) Assert.Fail(failure());
+    }
+
+    /// <summary>Saves a screenshot for the failure message.</summary>
+    static string Keep(Picture picture, string name)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"juicestand-{name}-{Guid.NewGuid():N}.png");
+        picture.SavePng(path);
+        return $"\n{name} screenshot: {path}\n";
+    }
+}
