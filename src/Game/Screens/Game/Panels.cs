@@ -37,35 +37,35 @@ static class Panels
 
     public static GameObject WinPanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
     {
-        var (panel, group) = Panel(scene, "WinPopup", content, new Vector2(600, 510), "Level complete!");
-        var body = group.Children[0];
-        body.Add(new UiImage("Star") { Texture = content.Picture("icon_star"), Size = new Vector2(110, 110), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 165) });
-        var line = body.Add(OverlayItems.Label("Prize", "", new Vector2(0.5f, 0f), new Vector2(0, 255), new Vector2(520, 50), 34, Palette.Ink));
-        line.OutlineColor = Color.Clear;
+        var (panel, body) = EndPanel(scene, content, "WinPopup", new Vector2(600, 510), "Level complete!", "icon_star", won: true);
         body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), "Next level", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(330, 86), game.NextLevel));
         body.Add(OverlayItems.Button("End-Restart", content.Picture("button_orange"), "Play again", new Vector2(0.5f, 0f), new Vector2(-140, 420), new Vector2(250, 76), () => pause().Press("End-Restart"), 30));
         body.Add(OverlayItems.Button("Home", content.Picture("button_blue"), "Career map", new Vector2(0.5f, 0f), new Vector2(140, 420), new Vector2(250, 76), game.Home, 30));
-        var text = panel.AddComponent<ResultText>();
-        text.line = line;
-        text.won = true;
-        panel.AddComponent<Scr>().ResultCanvasGroup = group;
-        return Finish(scene, panel, group);
+        return panel;
     }
 
     public static GameObject LosePanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
     {
-        var (panel, group) = Panel(scene, "LosePopup", content, new Vector2(600, 490), "Time's up!");
-        var body = group.Children[0];
-        body.Add(new UiImage("Clock") { Texture = content.Picture("icon_clock"), Size = new Vector2(100, 100), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 160) });
-        var line = body.Add(OverlayItems.Label("Result", "", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(540, 50), 32, Palette.Ink));
-        line.OutlineColor = Color.Clear;
+        var (panel, body) = EndPanel(scene, content, "LosePopup", new Vector2(600, 490), "Time's up!", "icon_clock", won: false);
         body.Add(OverlayItems.Button("Retry", content.Picture("button_green"), "Try again", new Vector2(0.5f, 0f), new Vector2(0, 325), new Vector2(330, 86), game.Restart));
         body.Add(OverlayItems.Button("End-Menu", content.Picture("button_blue"), "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 405), new Vector2(280, 70), () => pause().Press("End-Menu"), 30));
+        return panel;
+    }
+
+    /// <summary>An end panel: a picture, a line saying how the game went, and room for its buttons; it fades in when shown.</summary>
+    static (GameObject panel, UiElement body) EndPanel(Scene scene, GameContent content, string name, Vector2 size, string title, string picture, bool won)
+    {
+        var (panel, group) = Panel(scene, name, content, size, title);
+        var body = group.Children[0];
+        body.Add(new UiImage(picture) { Texture = content.Picture(picture), Size = new Vector2(105, 105), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 162) });
+        var line = body.Add(OverlayItems.Label(name + "-Result", "", new Vector2(0.5f, 0f), new Vector2(0, 252), new Vector2(540, 50), 33, Palette.Ink));
+        line.OutlineColor = Color.Clear;
         var text = panel.AddComponent<ResultText>();
         text.line = line;
-        text.won = false;
+        text.won = won;
         panel.AddComponent<Scr>().ResultCanvasGroup = group;
-        return Finish(scene, panel, group);
+        Finish(scene, panel, group);
+        return (panel, body);
     }
 
     static (GameObject panel, UiGroup group) Panel(Scene scene, string name, GameContent content, Vector2 size, string title)
