@@ -9,7 +9,10 @@ namespace JuiceStand.Game.Fx;
 /// </summary>
 public sealed class GameBG : Behaviour
 {
-    protected override void Start()
+    protected override void Start() => Fit();
+
+    /// <summary>Fits the sprite to the view as it is now (again after the window changed shape).</summary>
+    public void Fit()
     {
         var sprite = GameObject.GetComponent<SpriteRenderer>();
         if (sprite == null) return;

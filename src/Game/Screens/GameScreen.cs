@@ -3,6 +3,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens.Game;
+using JuiceStand.Game.Shared;
 using JuiceStand.Game.Station;
 
 namespace JuiceStand.Game.Screens;
@@ -21,7 +22,6 @@ public static class GameScreen
 
     static void Lay(Scene scene, GameContent content, GameTemplates templates)
     {
-        scene.Camera.OrthographicSize = 5f;
         scene.Camera.Background = Color.FromHex(0x3A2416);
         Room(scene, content);
         var decorations = Decorations(scene, content);
@@ -68,6 +68,7 @@ public static class GameScreen
         var picture = content.Picture("bg_bar");
         var back = Kit.Sprites.Background("GameBackground", picture, depth: 5f);
         scene.Add(back);
+        scene.Camera.GameObject.AddComponent<ViewFit>().background = back.GetComponent<Fx.GameBG>();
         // The counter's front is the lower part of the same picture, drawn again in front of the
         // customers so that it hides their legs; it stretches with the background.
         var bounds = back.GetComponent<SpriteRenderer>()!.SpriteBounds;
