@@ -122,7 +122,9 @@ public sealed class MainGameController : Behaviour
         {
             manageClock();
             manageGuiTexts();
-            StartSequence(checkGameWinState());
+            // The check's first step does nothing unless the game is about to end or cheer, so
+            // it is only started then: a steady frame builds no sequence.
+            if (EndCheckHasWork()) StartSequence(checkGameWinState());
         }
         if (canCreateNewCustomer && !gameIsFinished && monitorAvailableSeats())
             createCustomer(freeSeatIndex[Random.Range(0, freeSeatIndex.Count)]);
@@ -233,6 +235,10 @@ public sealed class MainGameController : Behaviour
             playNormalSfx(winSfx);
         }
     }
+
+    static bool EndCheckHasWork() =>
+        !gameIsFinished && (gameMode == Career && (gameTime <= 0 || totalMoneyMade >= requiredBalance)
+                            || gameMode == FreePlay && totalMoneyMade >= requiredBalance);
 
     public void saveCareerProgress()
     {

@@ -63,8 +63,14 @@ public sealed class CandyController : Behaviour
 
     public void updateAvailableCandies()
     {
-        if (availableCandyText?.GetComponent<TextMesh>() is { } text) text.Text = "x" + availableCandy.ToString(CultureInfo.InvariantCulture);
+        // The text is rebuilt only when the stock changes, so a steady frame allocates nothing.
+        if (shownCandy == availableCandy) return;
+        if (availableCandyText?.GetComponent<TextMesh>() is not { } text) return;
+        text.Text = "x" + availableCandy.ToString(CultureInfo.InvariantCulture);
+        shownCandy = availableCandy;
     }
+
+    int shownCandy = int.MinValue;
 
     /// <summary>Gives one candy. The stock is lowered only when a customer receives it.</summary>
     public void createCandy()
