@@ -22,50 +22,50 @@ var rest = args.AsSpan(2);
 switch (command)
 {
     case "write":
-    {
-        var hang = rest.Length > 0 && rest[0] == "--hang";
-        if (hang) rest = rest[1..];
-        if (rest.Length % 3 != 0) return Usage();
-        var store = SqliteProgressStore.Open(folder);
-        for (var i = 0; i < rest.Length; i += 3)
         {
-            var (kind, key, value) = (rest[i], rest[i + 1], rest[i + 2]);
-            switch (kind)
+            var hang = rest.Length > 0 && rest[0] == "--hang";
+            if (hang) rest = rest[1..];
+            if (rest.Length % 3 != 0) return Usage();
+            var store = SqliteProgressStore.Open(folder);
+            for (var i = 0; i < rest.Length; i += 3)
             {
-                case "int": store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture)); break;
-                case "float": store.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture)); break;
-                case "string": store.SetString(key, value); break;
-                default: return Usage();
+                var (kind, key, value) = (rest[i], rest[i + 1], rest[i + 2]);
+                switch (kind)
+                {
+                    case "int": store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture)); break;
+                    case "float": store.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture)); break;
+                    case "string": store.SetString(key, value); break;
+                    default: return Usage();
+                }
             }
+            Console.Out.WriteLine("written");
+            Console.Out.Flush();
+            if (hang) Thread.Sleep(Timeout.Infinite);
+            store.Dispose();
+            return 0;
         }
-        Console.Out.WriteLine("written");
-        Console.Out.Flush();
-        if (hang) Thread.Sleep(Timeout.Infinite);
-        store.Dispose();
-        return 0;
-    }
     case "read":
-    {
-        if (rest.Length % 2 != 0) return Usage();
-        using var store = SqliteProgressStore.Open(folder);
-        for (var i = 0; i < rest.Length; i += 2)
         {
-            var (kind, key) = (rest[i], rest[i + 1]);
-            if (!store.HasKey(key))
+            if (rest.Length % 2 != 0) return Usage();
+            using var store = SqliteProgressStore.Open(folder);
+            for (var i = 0; i < rest.Length; i += 2)
             {
-                Console.Out.WriteLine("absent");
-                continue;
+                var (kind, key) = (rest[i], rest[i + 1]);
+                if (!store.HasKey(key))
+                {
+                    Console.Out.WriteLine("absent");
+                    continue;
+                }
+                switch (kind)
+                {
+                    case "int": Console.Out.WriteLine("int " + store.GetInt(key).ToString(CultureInfo.InvariantCulture)); break;
+                    case "float": Console.Out.WriteLine("float " + store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture)); break;
+                    case "string": Console.Out.WriteLine("string " + JsonSerializer.Serialize(store.GetString(key))); break;
+                    default: return Usage();
+                }
             }
-            switch (kind)
-            {
-                case "int": Console.Out.WriteLine("int " + store.GetInt(key).ToString(CultureInfo.InvariantCulture)); break;
-                case "float": Console.Out.WriteLine("float " + store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture)); break;
-                case "string": Console.Out.WriteLine("string " + JsonSerializer.Serialize(store.GetString(key))); break;
-                default: return Usage();
-            }
+            return 0;
         }
-        return 0;
-    }
     default:
         return Usage();
 }
