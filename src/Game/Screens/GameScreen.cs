@@ -25,12 +25,12 @@ public static class GameScreen
         scene.Camera.Background = Color.FromHex(0x3A2416);
         Room(scene, content);
         var decorations = Decorations(scene, content);
-        var bin = StationParts.Bin(scene, content);
+        // The bin first: each blender looks it up when it is created.
+        StationParts.Bin(scene, content);
         var first = StationParts.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
         var second = StationParts.Blender(scene, content, templates, "Blender2", new Vector3(GameLayout.SecondBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: false);
         foreach (var ingredient in Ingredients.All) StationParts.Dispenser(scene, content, templates, ingredient);
         CandyStation.Jar(scene, content);
-        _ = bin;
         var hud = Hud.Build(scene, content);
         Panels.PauseButton(scene, content);
         PauseManager? pauseManager = null;
@@ -86,9 +86,9 @@ public static class GameScreen
         var spots = new (string picture, Vector3 at, float size)[]
         {
             ("deco_1_plant", new Vector3(-8.0f, 0.35f, 0.3f), 1.9f),
-            ("deco_2_picture", new Vector3(-3.8f, 3.45f, 4f), 1.5f),
+            ("deco_2_picture", new Vector3(-3.08f, 2.45f, 4f), 1.15f),
             ("deco_3_flowers", new Vector3(7.9f, 0.1f, 0.3f), 1.4f),
-            ("deco_4_lamp", new Vector3(3.4f, 3.55f, 4f), 1.5f),
+            ("deco_4_lamp", new Vector3(3.2f, 2.45f, 4f), 1.2f),
         };
         var items = new List<GameObject>();
         for (var i = 0; i < spots.Length; i++)
