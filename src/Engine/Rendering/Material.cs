@@ -17,10 +17,16 @@ public sealed class Material
     public Vector2 MainTextureOffset { get; set; } = Vector2.Zero;
     public Vector2 MainTextureScale { get; set; } = Vector2.One;
 
-    public Material Clone() => new(MainTexture, Name)
+    public Material Clone() => new Material().CopyFrom(this);
+
+    /// <summary>Takes every value of <paramref name="other"/>; returns this material.</summary>
+    public Material CopyFrom(Material other)
     {
-        Color = Color,
-        MainTextureOffset = MainTextureOffset,
-        MainTextureScale = MainTextureScale,
-    };
+        Name = other.Name;
+        MainTexture = other.MainTexture;
+        Color = other.Color;
+        MainTextureOffset = other.MainTextureOffset;
+        MainTextureScale = other.MainTextureScale;
+        return this;
+    }
 }

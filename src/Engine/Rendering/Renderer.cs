@@ -18,6 +18,7 @@ public enum MeshShape
 public class Renderer : Component
 {
     Material? own;
+    Material? spare;
     Material shared = new();
 
     public bool Enabled { get; set; } = true;
@@ -38,13 +39,23 @@ public class Renderer : Component
         set
         {
             shared = value;
+            // The dropped copy is kept to be refilled by the next read of Material, so switching
+            // between shared materials and tinting every frame allocates nothing.
+            if (own != null) spare = own;
             own = null;
         }
     }
 
     public Material Material
     {
-        get => own ??= shared.Clone();
+        get
+        {
+            if (own != null) return own;
+            if (spare == null) return own = shared.Clone();
+            own = spare.CopyFrom(shared);
+            spare = null;
+            return own;
+        }
         set => own = value;
     }
 

@@ -63,13 +63,18 @@ public sealed class Overlay
         }
     }
 
+    /// <summary>
+    /// The topmost picture under the point takes the click: a button if it is one, otherwise
+    /// nobody, so a panel shields whatever lies beneath it. Texts let clicks through.
+    /// </summary>
     UiButton? TopButtonAt(Vector2 point)
     {
         for (var i = scratch.Count - 1; i >= 0; i--)
         {
             var p = scratch[i];
-            if (p.Element is not UiButton b || !b.Interactable || p.Opacity <= 0.01f) continue;
-            if (point.X >= p.Min.X && point.Y >= p.Min.Y && point.X <= p.Min.X + p.Size.X && point.Y <= p.Min.Y + p.Size.Y) return b;
+            if (p.Element is not UiImage image || p.Opacity <= 0.01f) continue;
+            if (point.X < p.Min.X || point.Y < p.Min.Y || point.X > p.Min.X + p.Size.X || point.Y > p.Min.Y + p.Size.Y) continue;
+            return image is UiButton { Interactable: true } b ? b : null;
         }
         return null;
     }

@@ -20,7 +20,12 @@ public sealed class GameManager : Behaviour
     protected override void Start()
     {
         var name = "Level" + HelperScript.currentLevelNumber;
-        var template = App.Resource(name) ?? throw new InvalidOperationException($"the app's resources hold no template {name}");
+        var template = App.Resource(name);
+        if (template == null)
+        {
+            Log.Write("No level template named " + name);
+            return;
+        }
         Level = Scene.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
     }
 

@@ -122,9 +122,11 @@ public sealed class MainGameController : Behaviour
         {
             manageClock();
             manageGuiTexts();
-            // The check's first step does nothing unless the game is about to end or cheer, so
-            // it is only started then: a steady frame builds no sequence.
-            if (EndCheckHasWork()) StartSequence(checkGameWinState());
+            // The check's first step does nothing unless the game is about to end or cheer, so it
+            // is only started then, and free play's cheer, which never waits, runs as a plain call:
+            // a steady frame builds no sequence.
+            if (FreePlayGoalReached()) CheerFreePlayGoal();
+            else if (EndCheckHasWork()) StartSequence(checkGameWinState());
         }
         if (canCreateNewCustomer && !gameIsFinished && monitorAvailableSeats())
             createCustomer(freeSeatIndex[Random.Range(0, freeSeatIndex.Count)]);
@@ -133,7 +135,9 @@ public sealed class MainGameController : Behaviour
     public void manageClock()
     {
         if (gameIsFinished) return;
-        var t = (double)Time.SinceScreenLoad;
+        // Frame steps add up with a little float noise (3660 steps of 1/60 s give 61.000004 s):
+        // snapped to a tenth of a millisecond, whole seconds read as whole seconds.
+        var t = Math.Round((double)Time.SinceScreenLoad, 4);
         int newSeconds, newMinutes;
         if (gameMode == FreePlay)
         {
@@ -229,16 +233,19 @@ public sealed class MainGameController : Behaviour
             playNormalSfx(winSfx);
             Store.SetFloat("Level-" + Store.GetInt("careerLevelID"), Time.SinceScreenLoad);
         }
-        else if (gameMode == FreePlay && totalMoneyMade >= requiredBalance)
-        {
-            Log.Write("Wow, You beat the goal in freeplay mode. But You can continue... :)");
-            playNormalSfx(winSfx);
-        }
+        else if (FreePlayGoalReached()) CheerFreePlayGoal();
+    }
+
+    static bool FreePlayGoalReached() => !gameIsFinished && gameMode == FreePlay && totalMoneyMade >= requiredBalance;
+
+    void CheerFreePlayGoal()
+    {
+        Log.Write("Wow, You beat the goal in freeplay mode. But You can continue... :)");
+        playNormalSfx(winSfx);
     }
 
     static bool EndCheckHasWork() =>
-        !gameIsFinished && (gameMode == Career && (gameTime <= 0 || totalMoneyMade >= requiredBalance)
-                            || gameMode == FreePlay && totalMoneyMade >= requiredBalance);
+        !gameIsFinished && gameMode == Career && (gameTime <= 0 || totalMoneyMade >= requiredBalance);
 
     public void saveCareerProgress()
     {

@@ -14,7 +14,8 @@ public sealed class CandyMover : Behaviour
 
     protected override void Update()
     {
-        if (Pointer.IsHeld(Scene) && canGetDragged) followInputPosition();
+        // The left button, which on a touch screen follows the first touch while it is down.
+        if (Input.MouseHeld && canGetDragged) followInputPosition();
         if (Pointer.IsReleased(Scene))
         {
             canGetDragged = false;

@@ -34,7 +34,6 @@ public static class GameScreen
         var hud = Hud.Build(scene, content);
         Panels.PauseButton(scene, content);
         PauseManager? pauseManager = null;
-        var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
 
         var controllerObject = new GameObject("GameController") { Tag = "GameController" };
         controllerObject.AddComponent<AudioSource>();
@@ -52,11 +51,15 @@ public static class GameScreen
         game.timeEndSfx = content.Sound("time_end");
         game.winSfx = content.Sound("win");
         game.loseSfx = content.Sound("lose");
-        game.Pause = pausePanel;
         game.WinPopup = Panels.WinPanel(scene, content, game, () => pauseManager!);
         game.LosePopup = Panels.LosePanel(scene, content, game, () => pauseManager!);
+        // Built after the end panels so that, paused after the end, the pause panel is drawn on top.
+        var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
+        game.Pause = pausePanel;
         scene.Add(controllerObject);
 
+        // The pause manager looks this object up by its tag when it is created.
+        scene.Add(new GameObject("AdManager") { Tag = "AdManager" });
         var pauseObject = new GameObject("PauseManager");
         pauseManager = pauseObject.AddComponent<PauseManager>();
         pauseManager.pausePlane = pausePanel;

@@ -73,7 +73,8 @@ public sealed class BlenderController : Behaviour
     {
         deliveryQueueIsFull = deliveryQueueItems >= maxSlotState || blendIsFinished;
         manageDeliveryDrag();
-        if (led.Count > 0 && isBlending) StartSequence(playLedAnimation());
+        // A run asked for while one is under way would end at its first step; not building it saves a sequence a frame.
+        if (led.Count > 0 && isBlending && ledAnimFlag) StartSequence(playLedAnimation());
         updateStartButton();
         if (Pointer.IsReleased(Scene) && picture != null) picture.Material.Color = Color.White;
     }

@@ -71,4 +71,26 @@ public class RendererTests
 
         Assert.Equal(new Vector2(5, 2), sprite.Size);
     }
+
+    [Fact]
+    public void Switching_shared_materials_between_tints_keeps_every_material_apart()
+    {
+        var r = new GameObject().AddComponent<Renderer>();
+        var happy = new Material(new Texture("happy", 4, 4));
+        var cross = new Material(new Texture("cross", 4, 4));
+        r.SharedMaterial = happy;
+        var first = r.Material;
+        first.Color = Color.Grey;
+
+        r.SharedMaterial = cross;
+        Assert.Same(cross, r.DrawnMaterial);
+        var second = r.Material;
+
+        Assert.Equal("cross", second.MainTexture!.Name);
+        Assert.Equal(Color.White, second.Color);
+        second.Color = Color.Black;
+        Assert.Equal(Color.White, cross.Color);
+        Assert.Equal(Color.White, happy.Color);
+        Assert.Same(second, r.DrawnMaterial);
+    }
 }

@@ -85,6 +85,22 @@ public class UiButtonTests
     }
 
     [Fact]
+    public void A_picture_drawn_over_a_button_shields_it_and_a_text_does_not()
+    {
+        var (world, _, holder, under) = Menu();
+        holder.Add(new UiText("Caption") { Size = new(100, 100) });
+        Press(world, Over, held: true);
+        Press(world, Over, held: false);
+        Assert.Equal(1, under());
+
+        holder.Add(new UiImage("Panel") { Size = new(100, 100) });
+        Press(world, Over, held: true);
+        Press(world, Over, held: false);
+        Assert.Equal(1, under());
+        Assert.Null(world.Scene.Overlay.ButtonAt(world.App.ScreenSize, Over));
+    }
+
+    [Fact]
     public void Only_the_button_drawn_on_top_takes_the_click()
     {
         var (world, _, holder, under) = Menu();

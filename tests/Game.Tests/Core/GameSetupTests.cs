@@ -14,7 +14,9 @@ public class GameSetupTests
     // seconds played in free play, clock text
     [InlineData(0.2f, "00 : 01")]
     [InlineData(59.5f, "01 : 00")]
+    [InlineData(60f, "01 : 00")]
     [InlineData(60.5f, "01 : 01")]
+    [InlineData(61f, "01 : 01")]
     [InlineData(61.5f, "01 : 02")]
     public void FreePlayClockCountsUpShowingTheCeiling(float seconds, string expected)
     {

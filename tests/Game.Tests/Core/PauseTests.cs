@@ -39,6 +39,32 @@ public class PauseTests
     }
 
     [Fact]
+    public void ThePauseButtonStaysWithinReachWhilePausedAndResumes()
+    {
+        using var h = new GameHarness("Game-c#");
+        Assert.NotNull(Manager(h).AdManagerObject);
+        TapPauseButton(h);
+        Assert.Equal(Page.PAUSE, Manager(h).currentPage);
+        TapPauseButton(h);
+        Assert.Equal(Page.PLAY, Manager(h).currentPage);
+        Assert.Equal(1f, h.App.Time.TimeScale);
+    }
+
+    [Fact]
+    public void PausedAfterTheEndThePausePanelIsTheOneOnTop()
+    {
+        using var h = new GameHarness("Game", prepare: Career.Level(goal: 1500, seconds: 2));
+        h.RunUntil(() => MainGameController.gameIsFinished, maxSeconds: 3);
+        h.Seconds(2.5f);
+        h.PressKey(Key.Escape);
+        Assert.Equal(Page.PAUSE, Manager(h).currentPage);
+        h.TapUi("Btn-Menu");
+        Assert.Contains("Unpause", h.Log);
+        Assert.Equal(1f, h.App.Audio.Volume);
+        Assert.Equal("Menu-c#", h.App.CurrentScreenName);
+    }
+
+    [Fact]
     public void EscapeTogglesOnReleaseNotOnPress()
     {
         using var h = new GameHarness("Game-c#");
@@ -132,7 +158,9 @@ public class PauseTests
         h.RunUntil(() => MainGameController.gameIsFinished, maxSeconds: 3);
         h.Seconds(2.5f);
         h.PressKey(Key.P);
-        h.TapUi("End-Menu");
+        // While paused the pause panel covers the end panel, so the end panel's button is pressed by name.
+        Manager(h).Press("End-Menu");
+        h.Frames(1);
         Assert.Equal("Menu-c#", h.App.CurrentScreenName);
         Assert.Equal(0f, h.App.Audio.Volume);
         Assert.DoesNotContain("Unpause", h.Log);

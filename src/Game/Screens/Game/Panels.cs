@@ -14,18 +14,20 @@ namespace JuiceStand.Game.Screens.Game;
 /// </summary>
 static class Panels
 {
+    /// <summary>End panels' shields; the pause panel's stands in front of them, and the pause button in front of all.</summary>
     const float ShieldZ = -3f;
+    const float PauseShieldZ = -3.5f;
 
     public static GameObject PauseButton(Scene scene, GameContent content)
     {
-        var button = Parts.Quad("PauseBtn", content.Picture("icon_pause"), new Vector2(0.9f, 0.9f), new Vector3(8.15f, 4.35f, -1f));
+        var button = Parts.Quad("PauseBtn", content.Picture("icon_pause"), new Vector2(0.9f, 0.9f), new Vector3(8.15f, 4.35f, -4f));
         Parts.Collider(button, new Vector2(0.9f, 0.9f));
         return scene.Add(button);
     }
 
     public static GameObject PausePanel(Scene scene, GameContent content, Func<PauseManager> pause)
     {
-        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 470), "Paused");
+        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 470), "Paused", PauseShieldZ);
         var stack = new[] { ("Btn-Resume", "button_green", "Resume"), ("Btn-Restart", "button_orange", "Restart"), ("Btn-Menu", "button_blue", "Main menu") };
         for (var i = 0; i < stack.Length; i++)
         {
@@ -68,9 +70,9 @@ static class Panels
         return (panel, body);
     }
 
-    static (GameObject panel, UiGroup group) Panel(Scene scene, string name, GameContent content, Vector2 size, string title)
+    static (GameObject panel, UiGroup group) Panel(Scene scene, string name, GameContent content, Vector2 size, string title, float shieldZ = ShieldZ)
     {
-        var panel = Parts.Flat(name, new Color(0.08f, 0.04f, 0.02f, 0.55f), new Vector2(40f, 12f), new Vector3(0, 0, ShieldZ));
+        var panel = Parts.Flat(name, new Color(0.08f, 0.04f, 0.02f, 0.55f), new Vector2(40f, 12f), new Vector3(0, 0, shieldZ));
         Parts.Collider(panel, new Vector2(40f, 12f));
         var group = scene.Overlay.Add(new UiGroup(name + "-Group") { Anchor = new Vector2(0.5f, 0.5f), Size = size, Visible = false });
         var body = group.Add(new UiImage(name + "-Panel") { Texture = content.Picture("panel"), PreserveAspect = false, Size = size, Anchor = new Vector2(0.5f, 0.5f) });
