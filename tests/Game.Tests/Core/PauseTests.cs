@@ -9,6 +9,15 @@ public class PauseTests
 {
     static PauseManager Manager(GameHarness h) => h.Get<PauseManager>("PauseManager");
 
+    /// <summary>A short career level lost, its end panel faded in.</summary>
+    static GameHarness AfterALoss()
+    {
+        var h = new GameHarness("Game", prepare: Career.Level(goal: 1500, seconds: 2));
+        h.RunUntil(() => MainGameController.gameIsFinished, maxSeconds: 3);
+        h.Seconds(2.5f);
+        return h;
+    }
+
     static void TapPauseButton(GameHarness h) => h.Tap(h.Find("PauseBtn").Transform.Position);
 
     [Fact]
@@ -53,9 +62,7 @@ public class PauseTests
     [Fact]
     public void PausedAfterTheEndThePausePanelIsTheOneOnTop()
     {
-        using var h = new GameHarness("Game", prepare: Career.Level(goal: 1500, seconds: 2));
-        h.RunUntil(() => MainGameController.gameIsFinished, maxSeconds: 3);
-        h.Seconds(2.5f);
+        using var h = AfterALoss();
         h.PressKey(Key.Escape);
         Assert.Equal(Page.PAUSE, Manager(h).currentPage);
         h.TapUi("Btn-Menu");
@@ -154,9 +161,7 @@ public class PauseTests
     [Fact]
     public void EndPanelMenuWhilePausedLeavesTheSoundOff()
     {
-        using var h = new GameHarness("Game", prepare: Career.Level(goal: 1500, seconds: 2));
-        h.RunUntil(() => MainGameController.gameIsFinished, maxSeconds: 3);
-        h.Seconds(2.5f);
+        using var h = AfterALoss();
         h.PressKey(Key.P);
         // While paused the pause panel covers the end panel, so the end panel's button is pressed by name.
         Manager(h).Press("End-Menu");

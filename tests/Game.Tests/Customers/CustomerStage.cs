@@ -17,15 +17,7 @@ static class CustomerStage
     /// <summary>A long career level whose customers order only the given product numbers.</summary>
     public static Action<IProgressStore> Level(int[] products, bool candy = true, Action<IProgressStore>? more = null) => store =>
     {
-        store.SetString("gameMode", "CAREER");
-        store.SetInt("careerLevelID", 3);
-        store.SetInt("careerGoalBalance", 999999);
-        store.SetInt("careerAvailableTime", 900);
-        store.SetInt("careerPrize", 100);
-        store.SetInt("careerAvailableBlender", 1);
-        store.SetInt("canUseCandy", candy ? 1 : 0);
-        store.SetInt("availableProducts", products.Length);
-        for (var i = 0; i < products.Length; i++) store.SetInt("careerProduct_" + i, products[i]);
+        Career.Level(id: 3, goal: 999999, seconds: 900, prize: 100, candy: candy, products: products)(store);
         more?.Invoke(store);
     };
 

@@ -14,19 +14,8 @@ static class StationStage
     public const string CareerScreen = "Game";
 
     /// <summary>A long career level whose customers order only the given product numbers.</summary>
-    public static Action<IProgressStore> Career(params int[] products) => store =>
-    {
-        store.SetString("gameMode", MainGameController.Career);
-        store.SetInt("careerLevelID", 2);
-        store.SetInt("careerGoalBalance", 999999);
-        store.SetInt("careerAvailableTime", 900);
-        store.SetInt("careerPrize", 100);
-        store.SetInt("careerAvailableBlender", 1);
-        store.SetInt("canUseCandy", 0);
-        var list = products.Length == 0 ? new[] { 1 } : products;
-        store.SetInt("availableProducts", list.Length);
-        for (var i = 0; i < list.Length; i++) store.SetInt("careerProduct_" + i, list[i]);
-    };
+    public static Action<IProgressStore> Career(params int[] products) =>
+        Harness.Career.Level(id: 2, goal: 999999, seconds: 900, prize: 100, candy: false, products: products.Length == 0 ? new[] { 1 } : products);
 
     public static Action<IProgressStore> With(this Action<IProgressStore> first, Action<IProgressStore> then) => store =>
     {

@@ -36,6 +36,6 @@ public static class GameLayout
         return new Vector3(x, y, StationZ);
     }
 
-    public const float CounterTop = -0.98f;
+    /// <summary>The counter's front, in front of the customers (who stand at z = 0.2) and behind the station.</summary>
     public const float CounterZ = 0.05f;
 }

@@ -1,9 +1,9 @@
 using JuiceStand.Engine;
 
-namespace JuiceStand.Game.Tests.Core;
+namespace JuiceStand.Game.Tests.Harness;
 
 /// <summary>Writes a chosen career level into the store, as the level buttons will.</summary>
-static class Career
+public static class Career
 {
     public static Action<IProgressStore> Level(int id = 4, int goal = 1500, int seconds = 300, int prize = 250, bool candy = true,
         int blenders = 1, params int[] products) => store =>
