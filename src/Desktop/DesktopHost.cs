@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using JuiceStand.Desktop.Drawing;
 using JuiceStand.Engine;
+using JuiceStand.Game.Core;
 
 namespace JuiceStand.Desktop;
 
@@ -45,7 +46,6 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             RunOpenWindow(app, options, fontPath);
         }
         finally
@@ -76,16 +76,29 @@ public sealed class DesktopHost
 
         var frameRate = app.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
+        // --fullscreen wins for this run; the saved setting is left as it was.
+        if (options.Fullscreen) app.Fullscreen = true;
+        var fullscreen = false;
+        FollowWindowMode(app, ref fullscreen);
         app.ScreenSize = ScreenSize();
         app.Start(options.Screen);
         var paused = false;
+        var hadFocus = false;
 
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !app.QuitRequested && !Raylib.WindowShouldClose())
         {
             input.Poll();
-            if (input.FullscreenRequested) Raylib.ToggleBorderlessWindowed();
+            if (input.FullscreenRequested)
+            {
+                app.Fullscreen = !app.Fullscreen;
+                GameSettings.SaveFullscreen(app.Store, app.Fullscreen);
+            }
+            FollowWindowMode(app, ref fullscreen);
 
-            var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+            // A window that never had the focus (a display with no window manager) is not "away".
+            var focused = Raylib.IsWindowFocused();
+            hadFocus |= focused;
+            var away = (hadFocus && !focused) || Raylib.IsWindowMinimized();
             if (away != paused)
             {
                 paused = away;
@@ -118,6 +131,13 @@ public sealed class DesktopHost
         app.NotifyQuit();
         // Sounds and pictures are released by the using declarations above, before the window closes.
         app.Audio.Output = null;
+    }
+
+    static void FollowWindowMode(App app, ref bool fullscreen)
+    {
+        if (app.Fullscreen == fullscreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = app.Fullscreen;
     }
 
     static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -29,6 +29,7 @@ static class Program
 
             using var store = SqliteProgressStore.Open(DataFolder.Resolve(options.DataDir));
             var app = new App(screens, store, options.Seed);
+            JuiceStandGame.ApplySettings(app);
             using var log = new LogWriter(Console.OpenStandardOutput());
             app.Log.AddSink(log.WriteLine);
             new DesktopHost().Run(app, options, fontPath);

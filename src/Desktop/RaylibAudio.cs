@@ -51,7 +51,7 @@ sealed class RaylibAudio : IAudioOutput, IDisposable
             voice.Clip = clip;
         }
         voice.Loop = loop;
-        Raylib.SetSoundVolume(voice.Alias, source.Volume);
+        Raylib.SetSoundVolume(voice.Alias, source.PlayedVolume);
         // Playing a sound that is already playing starts it again from the beginning.
         Raylib.PlaySound(voice.Alias);
     }
@@ -83,7 +83,7 @@ sealed class RaylibAudio : IAudioOutput, IDisposable
                 Raylib.PlaySound(voice.Alias);
                 playing = true;
             }
-            if (playing) Raylib.SetSoundVolume(voice.Alias, source.Volume);
+            if (playing) Raylib.SetSoundVolume(voice.Alias, source.PlayedVolume);
         }
         foreach (var source in finished)
         {

@@ -15,6 +15,16 @@ sealed class RaylibInput : IInputSource
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.P, Key.P),
         (KeyboardKey.R, Key.R),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
     ];
 
     readonly HashSet<KeyboardKey> pressedThisFrame = new();

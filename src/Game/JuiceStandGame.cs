@@ -1,4 +1,5 @@
 using JuiceStand.Engine;
+using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens;
 
 namespace JuiceStand.Game;
@@ -19,6 +20,13 @@ public static class JuiceStandGame
             .Add(ScreenNames.CareerMap, MainMenuScreen.Build(content));
     }
 
-    public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null) =>
-        new(BuildScreens(assets), store, seed);
+    public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null)
+    {
+        var app = new App(BuildScreens(assets), store, seed);
+        ApplySettings(app);
+        return app;
+    }
+
+    /// <summary>The player's saved settings (volumes, window mode) take effect before the first screen.</summary>
+    public static void ApplySettings(App app) => GameSettings.Load(app.Store).ApplyTo(app);
 }

@@ -85,6 +85,8 @@ sealed class SceneDrawer
         if (MathF.Min(MathF.Min(u0, u1), MathF.Min(t0, t1)) < -slack || MathF.Max(MathF.Max(u0, u1), MathF.Max(t0, t1)) > 1f + slack)
             TextureStore.AllowRepeat(gpu);
         Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, tint);
+        if (renderer.Glow > 0f)
+            Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, Quads.Additive(renderer.Glow * material.Color.A));
     }
 
     void DrawText(TextMesh mesh, Camera camera)

@@ -12,6 +12,11 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1f;
+    /// <summary>Music follows the player's music volume, everything else the sound volume.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Sound;
+
+    /// <summary>How loud the device plays it: its own volume times its channel's (the global volume applies on top).</summary>
+    public float PlayedVolume => System == null ? Volume : Volume * System.ChannelVolume(Channel);
 
     internal AudioSystem? System { get; set; }
 

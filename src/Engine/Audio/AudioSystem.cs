@@ -8,7 +8,9 @@ public interface IAudioOutput
     void SetMasterVolume(float volume);
 }
 
-/// <summary>The global volume and the link from sources to the host's audio output.</summary>
+public enum AudioChannel { Sound, Music }
+
+/// <summary>The global volume, the music and sound volumes, and the link from sources to the host's audio output.</summary>
 public sealed class AudioSystem
 {
     float volume = 1f;
@@ -28,6 +30,15 @@ public sealed class AudioSystem
             Output?.SetMasterVolume(volume);
         }
     }
+
+    /// <summary>The player's music volume, 0 to 1; it multiplies with the global volume.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's volume for every sound that is not music, 0 to 1.</summary>
+    public float SoundVolume { get; set; } = 1f;
+
+    public float ChannelVolume(AudioChannel channel) =>
+        Math.Clamp(channel == AudioChannel.Music ? MusicVolume : SoundVolume, 0f, 1f);
 
     internal void Register(AudioSource source) => source.System = this;
 }

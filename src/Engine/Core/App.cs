@@ -27,6 +27,15 @@ public sealed class App
     public GameLog Log { get; } = new();
     public ScreenList Screens { get; }
     public ILinkOpener? Links { get; set; }
+
+    /// <summary>Where the app's own warnings go (a line each): standard error unless the host or a test says otherwise.</summary>
+    public Action<string> Warnings { get; set; } = line => Console.Error.WriteLine("juicestand: " + line);
+
+    /// <summary>The game asked to close; the host ends its loop, runs the quit callbacks and closes the window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The window mode the game wants; the host follows it and sets it when the player toggles it.</summary>
+    public bool Fullscreen { get; set; }
     public Scene? Scene { get; private set; }
 
     /// <summary>The frame rate the game asks for; the host honours it.</summary>
@@ -43,13 +52,23 @@ public sealed class App
 
     public Template? Resource(string name) => resources.TryGetValue(name, out var t) ? t : null;
 
-    /// <summary>Asks for a screen by name; it replaces the current one at the end of this frame.</summary>
+    /// <summary>
+    /// Asks for a screen by name; it replaces the current one at the end of this frame. A name that is
+    /// not in the list leaves the current screen running, with one warning naming it.
+    /// </summary>
     public void RequestScreen(string name)
     {
         var index = Screens.IndexOf(name);
-        if (index < 0) throw new ArgumentException($"no screen named {name}");
+        if (index < 0)
+        {
+            Warnings($"there is no screen named \"{name}\"; staying on \"{CurrentScreenName}\"");
+            return;
+        }
         requestedScreen = index;
     }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
 
     public void RequestScreen(int index)
     {

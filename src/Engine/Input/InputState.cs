@@ -17,6 +17,9 @@ public sealed class InputState
     bool mouseHeld;
     bool mouseWasHeld;
     bool clickWithinFrame;
+    // A click made for the player (a key pressing the focused button): down in one frame, up in the next.
+    Vector2 syntheticAt;
+    int syntheticFrames;
 
     public IInputSource? Source { get; set; }
 
@@ -34,6 +37,21 @@ public sealed class InputState
 
     /// <summary>No touch and the left button not held.</summary>
     public bool PointerReleased => touches.Count == 0 && !mouseHeld;
+
+    /// <summary>
+    /// Clicks at a screen point as the player's pointer would: the button goes down there in the next
+    /// frame and up in the one after, so everything that answers a real press or tap answers this one.
+    /// Ignored while a click is already under way.
+    /// </summary>
+    public void Click(Vector2 screenPoint)
+    {
+        if (syntheticFrames > 0) return;
+        syntheticAt = screenPoint;
+        syntheticFrames = 2;
+    }
+
+    /// <summary>A click made by <see cref="Click"/> is still under way.</summary>
+    public bool Clicking => syntheticFrames > 0;
 
     internal void Sample()
     {
@@ -56,6 +74,15 @@ public sealed class InputState
             mouseHeld = raw.MouseHeld;
             MousePosition = raw.MousePosition;
             clickWithinFrame = raw.MouseClickedWithinFrame && !mouseHeld && !mouseWasHeld;
+        }
+        if (syntheticFrames > 0)
+        {
+            // The made-up click replaces the pointer for its two frames; touches would contradict it.
+            touches.Clear();
+            mouseHeld = syntheticFrames == 2;
+            MousePosition = syntheticAt;
+            clickWithinFrame = false;
+            syntheticFrames--;
         }
         keysDown.Clear();
         keysUp.Clear();

@@ -33,6 +33,9 @@ public class Renderer : Component
     /// <summary>Breaks ties between renderers at the same depth: higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Light added over the drawn picture, 0 to 1: a hovered or focused button glows.</summary>
+    public float Glow { get; set; }
+
     public Material SharedMaterial
     {
         get => shared;

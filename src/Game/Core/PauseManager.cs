@@ -16,6 +16,11 @@ public sealed class PauseManager : Behaviour
     public GameObject? pausePlane;
     public GameObject? AdManagerObject;
     public Page currentPage = Page.PLAY;
+    /// <summary>The settings panel the pause panel opens; while it is open, the keys are its own.</summary>
+    public GameObject? settingsPanel;
+
+    // An Escape that went down to close the settings panel must not resume the game when it comes up.
+    bool escapeTakenBySettings;
 
     protected override void Awake()
     {
@@ -28,9 +33,25 @@ public sealed class PauseManager : Behaviour
 
     protected override void Update()
     {
-        touchManager();
-        if (Input.GetKeyDown(Key.P) || Input.GetKeyUp(Key.Escape)) Toggle();
+        var settingsOpen = settingsPanel is { ActiveSelf: true };
+        if (!settingsOpen) touchManager();
+        if (settingsOpen && Input.GetKeyDown(Key.Escape)) escapeTakenBySettings = true;
+        var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenBySettings;
+        if (Input.GetKeyUp(Key.Escape)) escapeTakenBySettings = false;
+        if (settingsOpen) return;
+        if (Input.GetKeyDown(Key.P) || escape) Toggle();
         if (Input.GetKeyDown(Key.R)) App.RequestScreen(App.CurrentScreenName);
+    }
+
+    /// <summary>
+    /// The window lost the focus or was minimised: a game that is running pauses exactly as the
+    /// pause button pauses it, if the player wants that; coming back leaves it paused.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || MainGameController.gameIsFinished || currentPage != Page.PLAY) return;
+        if (!GameSettings.Load(Store).PauseOnFocusLoss) return;
+        PauseGame();
     }
 
     public void touchManager()
@@ -52,6 +73,9 @@ public sealed class PauseManager : Behaviour
             case "Btn-Menu":
                 UnPauseGame();
                 App.RequestScreen(ScreenNames.MainMenu);
+                break;
+            case "Btn-Settings":
+                settingsPanel?.SetActive(true);
                 break;
             case "Btn-Restart":
                 UnPauseGame();

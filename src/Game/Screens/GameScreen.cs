@@ -63,7 +63,27 @@ public static class GameScreen
         var pauseObject = new GameObject("PauseManager");
         pauseManager = pauseObject.AddComponent<PauseManager>();
         pauseManager.pausePlane = pausePanel;
+        var (settingsPanel, settingsLayer) = Kit.MenuPanels.Settings(scene, content, SettingsShieldZ);
+        pauseManager.settingsPanel = settingsPanel;
         scene.Add(pauseObject);
+
+        // The panels' buttons answer the keyboard; the panel drawn on top takes the keys.
+        var navigator = Kit.MenuKit.Navigator(scene);
+        navigator.AddLayer(PanelLayer(scene, game.LosePopup, Panels.LoseButtons));
+        navigator.AddLayer(PanelLayer(scene, game.WinPopup, Panels.WinButtons));
+        navigator.AddLayer(PanelLayer(scene, pausePanel, Panels.PauseButtons.Select(b => b.name)));
+        navigator.AddLayer(settingsLayer);
+    }
+
+    /// <summary>In front of the pause panel's shield, behind the pause button.</summary>
+    const float SettingsShieldZ = -3.8f;
+
+    static Menus.NavLayer PanelLayer(Scene scene, GameObject panel, IEnumerable<string> buttons)
+    {
+        var layer = new Menus.NavLayer(panel.Name, () => panel.ActiveSelf);
+        foreach (var name in buttons)
+            if (scene.Overlay.Root.FindChild(name) is UiButton button) layer.Add(Menus.NavTarget.Of(button));
+        return layer;
     }
 
     static void Room(Scene scene, GameContent content)

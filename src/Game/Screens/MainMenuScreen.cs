@@ -1,25 +1,25 @@
-using System.Globalization;
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Fx;
+using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Kit;
 
 namespace JuiceStand.Game.Screens;
 
 /// <summary>
 /// The title screen: the sunny backdrop, the logo across the top, the player's coins in the top
-/// left corner and the music box in the bottom right. The band below the logo is kept free for
-/// the column of menu buttons.
+/// left corner, the music box in the bottom right, and between them the column of menu buttons
+/// (play, career, shop, coin packs) over a row of small ones (rate, settings, quit).
 /// </summary>
 public static class MainMenuScreen
 {
-    public const string CoinsKey = "PlayerMoney";
-    public const string CoinLabelName = "CoinLabel";
+    public const string CoinLabelName = MenuKit.CoinLabelName;
 
-    /// <summary>World height just below the logo where the band kept free for the menu buttons begins.</summary>
+    /// <summary>World height just below the logo where the band of menu buttons begins.</summary>
     public const float ButtonColumnTop = 0.65f;
 
     const float JukeboxHeight = 3.4f;
+    const float PanelZ = -3f;
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
@@ -37,24 +37,46 @@ public static class MainMenuScreen
         scene.Add(MusicBox(content, jukeboxAt));
         scene.Add(WorldText.Make("JukeboxHint", "Tap for music!", new Vector3(jukeboxAt.X, -halfHeight + 0.24f, 1f), 0.32f, Palette.Cream));
 
-        scene.Add(CoinCounter(content, scene.App.Store.GetInt(CoinsKey, 0), new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f)));
-    };
+        var (counter, coinLabel) = MenuKit.CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
+        scene.Add(counter);
 
-    /// <summary>The coin icon at the left end of a dark bar, the amount written along the bar (read only).</summary>
-    static GameObject CoinCounter(GameContent content, int coins, Vector3 iconAt)
-    {
-        var counter = new GameObject("CoinCounter");
-        counter.Transform.LocalPosition = iconAt;
-        // The bar's own proportions are too long for a counter; its rounded ends stand a little squeezing.
-        var bar = Sprites.Stretched("CoinBar", content.Picture("bar_bg"), new Vector3(1.45f, 0, 0), new Vector2(3.1f, 0.72f));
-        bar.Transform.SetParent(counter.Transform, keepWorld: false);
-        var icon = Sprites.Picture("CoinIcon", content.Picture("icon_coin"), Vector3.Zero, 1.05f, sortingOrder: 1);
-        icon.Transform.SetParent(counter.Transform, keepWorld: false);
-        var label = WorldText.Make(CoinLabelName, coins.ToString(CultureInfo.InvariantCulture), new Vector3(0.7f, 0, 0), 0.56f,
-            Palette.Gold, TextAlign.Left, sortingOrder: 2);
-        label.Transform.SetParent(counter.Transform, keepWorld: false);
-        return counter;
-    }
+        var column = new (string name, string picture, string caption)[]
+        {
+            (MenuController.PlayButton, "button_green", "Play"),
+            (MenuController.CareerButton, "button_orange", "Career"),
+            (MenuController.ShopButton, "button_blue", "Shop"),
+            (MenuController.CoinsButton, "button_blue", "Coins"),
+        };
+        var buttons = new List<GameObject>();
+        for (var i = 0; i < column.Length; i++)
+        {
+            var (name, picture, caption) = column[i];
+            buttons.Add(scene.Add(MenuKit.Button(name, content.Picture(picture), caption, new Vector3(0, 0.02f - i * 0.98f, 0), new Vector2(3.4f, 0.86f), 0.46f)));
+        }
+        var row = new (string name, string caption)[]
+        {
+            (MenuController.RateButton, "Rate us"),
+            (MenuController.SettingsButton, "Settings"),
+            (MenuController.QuitButton, "Quit"),
+        };
+        for (var i = 0; i < row.Length; i++)
+        {
+            var (name, caption) = row[i];
+            buttons.Add(scene.Add(MenuKit.Button(name, content.Picture("button_orange"), caption, new Vector3((i - 1) * 2.05f, -4.02f, 0), new Vector2(1.9f, 0.66f), 0.32f)));
+        }
+
+        var (settingsPanel, settingsLayer) = MenuPanels.Settings(scene, content, PanelZ);
+
+        var menu = new GameObject("MenuController");
+        menu.AddComponent<AudioSource>();
+        menu.AddComponent(new MenuController { tapSfx = content.Sound("click"), playerMoney = coinLabel, settingsPanel = settingsPanel });
+        menu.AddComponent<RateUs>();
+        scene.Add(menu);
+
+        var navigator = MenuKit.Navigator(scene);
+        navigator.AddLayer(MenuKit.Layer("MainMenu", buttons));
+        navigator.AddLayer(settingsLayer);
+    };
 
     /// <summary>The jukebox: tapping it changes the song; it bobs gently to the beat to invite the tap.</summary>
     static GameObject MusicBox(GameContent content, Vector3 position)
@@ -62,7 +84,7 @@ public static class MainMenuScreen
         var box = Sprites.Picture(JukeboxController.JukeboxName, content.Picture("jukebox"), position, JukeboxHeight);
         Sprites.Tappable(box);
         box.AddComponent(new ScaleAnimator { intensity = 1.05f, animSpeed = 1.3f });
-        box.AddComponent<AudioSource>();
+        box.AddComponent(new AudioSource { Channel = AudioChannel.Music });
         box.AddComponent(new JukeboxController
         {
             jukeboxSongs = { content.Sound("song_1"), content.Sound("song_2"), content.Sound("song_3") },

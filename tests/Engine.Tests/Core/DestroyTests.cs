@@ -149,14 +149,34 @@ public class DestroyTests
     }
 
     [Fact]
-    public void Asking_for_an_unknown_screen_fails_at_once()
+    public void Asking_for_an_unknown_screen_by_name_keeps_the_current_one_and_warns_once()
     {
-        var world = new TestWorld();
+        var world = new TestWorld(w => w.Spawn("Cup"));
+        var warnings = new List<string>();
+        world.App.Warnings = warnings.Add;
+        var first = world.Scene;
 
-        Assert.Throws<ArgumentException>(() => world.App.RequestScreen("Nowhere"));
+        world.App.RequestScreen("Nowhere");
+        world.Step(2);
+
+        Assert.Same(first, world.Scene);
+        Assert.NotNull(world.Scene.Find("Cup"));
+        var line = Assert.Single(warnings);
+        Assert.Contains("\"Nowhere\"", line);
         Assert.Throws<ArgumentOutOfRangeException>(() => world.App.RequestScreen(2));
+    }
+
+    [Fact]
+    public void An_unknown_name_does_not_cancel_a_good_request_made_earlier_in_the_frame()
+    {
+        var world = new TestWorld(buildSecond: w => w.Spawn("Menu"));
+        world.App.Warnings = _ => { };
+
+        world.App.RequestScreen(TestWorld.Second);
+        world.App.RequestScreen("Nowhere");
         world.Step();
-        Assert.Equal(TestWorld.First, world.App.CurrentScreenName);
+
+        Assert.Equal(TestWorld.Second, world.App.CurrentScreenName);
     }
 
     [Fact]

@@ -27,6 +27,32 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_made_up_click_goes_down_and_up_at_its_point_then_hands_back_the_real_pointer()
+    {
+        var world = new TestWorld();
+        var input = world.App.Input;
+        world.Input.MousePosition = new Vector2(5, 5);
+        world.Step();
+
+        input.Click(new Vector2(300, 200));
+        input.Click(new Vector2(1, 1));
+        var seen = new List<(bool down, bool up, Vector2 at)>();
+        for (var i = 0; i < 3; i++)
+        {
+            world.Step();
+            seen.Add((input.MouseWentDown, input.MouseWentUp, input.MousePosition));
+        }
+
+        Assert.Equal(new[]
+        {
+            (true, false, new Vector2(300, 200)),
+            (false, true, new Vector2(300, 200)),
+            (false, false, new Vector2(5, 5)),
+        }, seen);
+        Assert.False(input.Clicking);
+    }
+
+    [Fact]
     public void The_mouse_position_is_sampled_each_frame()
     {
         var world = new TestWorld();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Core;
 using JuiceStand.Game.Fx;
 using JuiceStand.Game.Screens;
 using JuiceStand.Game.Tests.Harness;
@@ -51,18 +52,19 @@ public class MainMenuScreenTests
     }
 
     [Theory]
-    [InlineData(null, "0")]
-    [InlineData(0, "0")]
-    [InlineData(1250, "1250")]
+    [InlineData(null, "Coins: 0")]
+    [InlineData(0, "Coins: 0")]
+    [InlineData(1250, "Coins: 1250")]
     public void CoinLabelShowsTheSavedCoins(int? saved, string shown)
     {
         using var game = new GameHarness(ScreenNames.MainMenu, prepare: store =>
         {
-            if (saved is { } coins) store.SetInt(MainMenuScreen.CoinsKey, coins);
+            if (saved is { } coins) SavedKeys.PlayerMoney.Set(store, coins);
         });
+        game.Frames();
 
         Assert.Equal(shown, game.Get<TextMesh>(MainMenuScreen.CoinLabelName).Text);
-        Assert.Equal(saved.HasValue, game.Store.HasKey(MainMenuScreen.CoinsKey));
+        Assert.Equal(saved.HasValue, SavedKeys.PlayerMoney.Exists(game.Store));
     }
 
     [Theory]
@@ -70,25 +72,22 @@ public class MainMenuScreenTests
     [InlineData(1920, 1080)]
     [InlineData(1280, 800)]
     [InlineData(1024, 768)]
-    public void EverythingIsInViewAndTheButtonColumnIsLeftFree(int width, int height)
+    public void EverythingIsInViewAndNothingCoversAnotherPicture(int width, int height)
     {
         var screen = new Vector2(width, height);
         using var game = new GameHarness(ScreenNames.MainMenu, screenSize: screen);
         game.Frames();
         var scene = game.Scene;
         var camera = scene.Camera;
-        // The band the menu buttons will take: the centre of the screen below the logo.
-        var column = new ScreenRect(
-            camera.WorldToScreen(new Vector3(-2.6f, 0, 0)).X, camera.WorldToScreen(new Vector3(0, MainMenuScreen.ButtonColumnTop, 0)).Y,
-            camera.WorldToScreen(new Vector3(2.6f, 0, 0)).X, camera.WorldToScreen(new Vector3(0, -4.6f, 0)).Y);
 
-        var pictures = scene.Renderers.Where(r => r.Name != "MenuBackground").ToList();
-        Assert.Equal(new[] { "Logo", "Jukebox", "CoinBar", "CoinIcon" }, pictures.Select(r => r.Name));
+        var pictures = scene.Renderers.Where(r => r.Name != "MenuBackground" && r.IsVisible).ToList();
+        Assert.Equal(new[] { "Logo", "Jukebox", "CoinBar", "CoinIcon", "Button-01", "Button-02", "Button-03", "Button-04", "BtnRate", "BtnSettings", "BtnQuit" },
+            pictures.Select(r => r.Name).Where(n => !n.StartsWith("FocusRing", StringComparison.Ordinal)));
+        pictures.RemoveAll(r => r.Name.StartsWith("FocusRing", StringComparison.Ordinal));
         foreach (var picture in pictures)
         {
             var rect = ScreenRect.Of(scene, picture);
             Assert.True(rect.Inside(screen), $"{picture.Name} at {rect} leaves the {width}x{height} window");
-            Assert.False(rect.Overlaps(column), $"{picture.Name} at {rect} sits in the button column {column}");
         }
         for (var i = 0; i < pictures.Count; i++)
             for (var j = i + 1; j < pictures.Count; j++)

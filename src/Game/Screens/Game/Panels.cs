@@ -18,6 +18,17 @@ static class Panels
     const float ShieldZ = -3f;
     const float PauseShieldZ = -3.5f;
 
+    /// <summary>The pause panel's buttons, top to bottom (the keyboard's order too).</summary>
+    public static readonly (string name, string picture, string caption)[] PauseButtons =
+    {
+        ("Btn-Resume", "button_green", "Resume"),
+        ("Btn-Restart", "button_orange", "Restart"),
+        ("Btn-Settings", "button_orange", "Settings"),
+        ("Btn-Menu", "button_blue", "Main menu"),
+    };
+    public static readonly string[] WinButtons = { "NextLevel", "End-Restart", "Home" };
+    public static readonly string[] LoseButtons = { "Retry", "End-Menu" };
+
     public static GameObject PauseButton(Scene scene, GameContent content)
     {
         var button = Parts.Quad("PauseBtn", content.Picture("icon_pause"), new Vector2(0.9f, 0.9f), new Vector3(8.15f, 4.35f, -4f));
@@ -27,12 +38,11 @@ static class Panels
 
     public static GameObject PausePanel(Scene scene, GameContent content, Func<PauseManager> pause)
     {
-        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 470), "Paused", PauseShieldZ);
-        var stack = new[] { ("Btn-Resume", "button_green", "Resume"), ("Btn-Restart", "button_orange", "Restart"), ("Btn-Menu", "button_blue", "Main menu") };
-        for (var i = 0; i < stack.Length; i++)
+        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 540), "Paused", PauseShieldZ);
+        for (var i = 0; i < PauseButtons.Length; i++)
         {
-            var (name, picture, caption) = stack[i];
-            group.Children[0].Add(OverlayItems.Button(name, content.Picture(picture), caption, new Vector2(0.5f, 0f), new Vector2(0, 175 + i * 95), new Vector2(320, 86), () => pause().Press(name)));
+            var (name, picture, caption) = PauseButtons[i];
+            group.Children[0].Add(OverlayItems.Button(name, content.Picture(picture), caption, new Vector2(0.5f, 0f), new Vector2(0, 168 + i * 90), new Vector2(320, 80), () => pause().Press(name)));
         }
         return Finish(scene, panel, group);
     }

@@ -1,0 +1,84 @@
+using System.Globalization;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Game.Core;
+
+public enum KeyKind { Int, Float, String }
+
+/// <summary>A key of the saved progress with the kind of value it holds.</summary>
+public abstract record SavedKey(string Name, KeyKind Kind)
+{
+    public bool Exists(IProgressStore store) => store.HasKey(Name);
+    public void Delete(IProgressStore store) => store.DeleteKey(Name);
+    public override string ToString() => Name;
+}
+
+public sealed record IntKey(string Name) : SavedKey(Name, KeyKind.Int)
+{
+    public int Get(IProgressStore store, int fallback = 0) => store.GetInt(Name, fallback);
+    public void Set(IProgressStore store, int value) => store.SetInt(Name, value);
+    /// <summary>A flag: stored as 1 when set.</summary>
+    public bool IsOne(IProgressStore store) => store.GetInt(Name) == 1;
+}
+
+public sealed record FloatKey(string Name) : SavedKey(Name, KeyKind.Float)
+{
+    public float Get(IProgressStore store, float fallback = 0f) => store.GetFloat(Name, fallback);
+    public void Set(IProgressStore store, float value) => store.SetFloat(Name, value);
+}
+
+public sealed record StringKey(string Name) : SavedKey(Name, KeyKind.String)
+{
+    public string Get(IProgressStore store, string fallback = "") => store.GetString(Name, fallback);
+    public void Set(IProgressStore store, string value) => store.SetString(Name, value);
+}
+
+/// <summary>
+/// Every key the game keeps in the saved progress, with its kind. Readers and writers go through
+/// these, so a key is spelt in one place only. Keys that carry a number are made by the functions.
+/// </summary>
+public static class SavedKeys
+{
+    // Coins, candy and upgrades.
+    public static readonly IntKey PlayerMoney = new("PlayerMoney");
+    public static readonly IntKey AvailableCandy = new("availableCandy");
+    public static readonly IntKey UpgradedBlenderTime = new("UpgradedBlenderTime");
+    public static readonly IntKey SecondBlender = new("blender");
+    public static IntKey ShopItem(int index) => new("shopItem-" + Number(index));
+    public static IntKey DecorationBought(int offer) => new("item" + Number(offer) + "Buyed");
+
+    // The game being prepared.
+    public static readonly StringKey GameMode = new("gameMode");
+    public static readonly IntKey CareerLevelId = new("careerLevelID");
+    public static readonly IntKey CareerAvailableBlender = new("careerAvailableBlender");
+    public static readonly IntKey CareerPrize = new("careerPrize");
+    public static readonly IntKey CareerGoalBalance = new("careerGoalBalance");
+    public static readonly IntKey CareerAvailableTime = new("careerAvailableTime");
+    public static readonly IntKey CanUseCandy = new("canUseCandy");
+    public static readonly IntKey AvailableProducts = new("availableProducts");
+    public static IntKey CareerProduct(int i) => new("careerProduct_" + Number(i));
+
+    // Career progress.
+    public static readonly IntKey UserLevelAdvance = new("userLevelAdvance");
+    public static readonly StringKey LastLevelName = new("LastLevelName");
+    public static readonly IntKey Win = new("Win");
+    public static readonly IntKey Restart = new("Restart");
+    /// <summary>A level's lock state, "locked" or "unlocked", under its name ("Level" and its number).</summary>
+    public static StringKey LevelLock(string levelName) => new(levelName);
+    public static StringKey LevelLock(int levelId) => new(LevelName(levelId));
+    public static IntKey StarCount(string levelName) => new(levelName + "StarCount");
+    /// <summary>The game time of the last win of a level.</summary>
+    public static FloatKey LevelWinTime(int levelId) => new("Level-" + Number(levelId));
+    public static string LevelName(int levelId) => "Level" + Number(levelId);
+
+    // Settings.
+    public static readonly FloatKey MusicVolume = new("settings.musicVolume");
+    public static readonly FloatKey SoundVolume = new("settings.soundVolume");
+    public static readonly IntKey Fullscreen = new("settings.fullscreen");
+    public static readonly IntKey PauseOnFocusLoss = new("settings.pauseOnFocusLoss");
+
+    public const string Locked = "locked";
+    public const string Unlocked = "unlocked";
+
+    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Screens;
+using JuiceStand.Game.Shared;
+
+namespace JuiceStand.Game.Menus;
+
+/// <summary>
+/// The main menu: shows the player's coins and turns taps on its buttons into a screen change,
+/// storing the mode of play first for free play and the career. Besides the four screens it
+/// opens the settings panel and quits the game.
+/// </summary>
+public sealed class MenuController : Behaviour, IButtonPressOwner
+{
+    public const string PlayButton = "Button-01";
+    public const string CareerButton = "Button-02";
+    public const string ShopButton = "Button-03";
+    public const string CoinsButton = "Button-04";
+    public const string RateButton = "BtnRate";
+    public const string SettingsButton = "BtnSettings";
+    public const string QuitButton = "BtnQuit";
+    public const int StartingCandy = 5;
+    const float QuitAfterSeconds = 0.3f;
+
+    public float buttonAnimationSpeed { get; set; } = 9f;
+    public bool canTap { get; set; } = true;
+    public AudioClip? tapSfx;
+    public GameObject? playerMoney;
+    public int availableMoney;
+    /// <summary>The settings panel the settings button opens.</summary>
+    public GameObject? settingsPanel;
+
+    AudioSource? source;
+
+    protected override void Awake()
+    {
+        source = GameObject.GetComponent<AudioSource>();
+        Time.TimeScale = 1;
+        if (!SavedKeys.AvailableCandy.Exists(Store)) SavedKeys.AvailableCandy.Set(Store, StartingCandy);
+    }
+
+    protected override void Start()
+    {
+        availableMoney = SavedKeys.PlayerMoney.Get(Store);
+        if (playerMoney?.GetComponent<TextMesh>() is { } label)
+            label.Text = Coins.Label(availableMoney);
+    }
+
+    protected override void Update()
+    {
+        if (canTap) StartSequence(tapManager());
+    }
+
+    public IEnumerator tapManager()
+    {
+        if (!Picking.TryTap(Scene, out var hit) || string.IsNullOrEmpty(hit.Name)) yield break;
+        string? next;
+        switch (hit.Name)
+        {
+            case PlayButton: next = ScreenNames.FreeGame; break;
+            case CareerButton: next = ScreenNames.LevelSelection; break;
+            case ShopButton: next = ScreenNames.Shop; break;
+            case CoinsButton: next = ScreenNames.CoinPacks; break;
+            case RateButton: next = null; break;
+            case SettingsButton:
+                playSfx(tapSfx);
+                StartSequence(animateButton(hit));
+                settingsPanel?.SetActive(true);
+                yield break;
+            case QuitButton:
+                playSfx(tapSfx);
+                StartSequence(animateButton(hit));
+                yield return Wait.Seconds(QuitAfterSeconds);
+                App.Quit();
+                yield break;
+            default: yield break;
+        }
+        playSfx(tapSfx);
+        if (hit.Name == PlayButton) SavedKeys.GameMode.Set(Store, MainGameController.FreePlay);
+        else if (hit.Name == CareerButton) SavedKeys.GameMode.Set(Store, MainGameController.Career);
+        StartSequence(animateButton(hit));
+        yield return Wait.Seconds(1);
+        if (next != null) App.RequestScreen(next);
+    }
+
+    public IEnumerator animateButton(GameObject button) => ButtonPress.Animate(this, button, Time);
+
+    public void playSfx(AudioClip? clip) => Sfx.PlayIfIdle(source, clip);
+}

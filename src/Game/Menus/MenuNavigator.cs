@@ -1,0 +1,117 @@
+using System.Numerics;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Game.Menus;
+
+/// <summary>
+/// The keyboard and hover side of every menu: the button under the pointer glows; Tab, Shift+Tab
+/// and the arrows move a focus ring over the buttons of the open layer; Enter or Space clicks the
+/// focused button where it stands, so the press takes the same path a tap does (sound, animation,
+/// store writes, waits); Escape closes the open panel.
+/// </summary>
+public sealed class MenuNavigator : Behaviour
+{
+    public const float HoverGlow = 0.16f;
+
+    public readonly List<NavLayer> layers = new();
+    /// <summary>The ring drawn round a focused 3D button (four bars); placed each frame.</summary>
+    public FocusRing? worldRing;
+    /// <summary>The ring laid over a focused overlay button.</summary>
+    public UiFocusRing? overlayRing;
+
+    readonly List<UiPlacement> scratch = new();
+    NavLayer? active;
+    Renderer? glowing;
+
+    public NavLayer? ActiveLayer => active;
+    public NavTarget? Focused => active is { Focus: >= 0 } layer && layer.Focus < layer.Targets.Count ? layer.Targets[layer.Focus] : null;
+
+    public NavLayer AddLayer(NavLayer layer)
+    {
+        layers.Add(layer);
+        return layer;
+    }
+
+    protected override void Start() => Refresh();
+
+    protected override void Update()
+    {
+        Refresh();
+        Hover();
+        if (active == null) return;
+        var input = Input;
+        var back = input.GetKey(Key.Shift);
+        if (input.GetKeyDown(Key.Tab)) Move(back ? -1 : 1);
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right)) Move(1);
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) Move(-1);
+        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && !input.MouseHeld && Focused is { } target)
+            input.Click(target.ScreenCentre(Scene, scratch));
+        if (input.GetKeyDown(Key.Escape)) active.Back?.Invoke();
+    }
+
+    protected override void LateUpdate() => PlaceRing();
+
+    /// <summary>Finds the layer that has the keys; a layer that has just opened starts on its first button.</summary>
+    void Refresh()
+    {
+        NavLayer? open = null;
+        for (var i = layers.Count - 1; i >= 0; i--)
+            if (layers[i].IsOpen()) { open = layers[i]; break; }
+        if (open != active)
+        {
+            active = open;
+            if (open != null) open.Focus = FirstFocus(open);
+        }
+        if (active != null && Focused is { Available: false }) Move(1);
+    }
+
+    static int FirstFocus(NavLayer layer)
+    {
+        var start = layer.InitialFocus?.Invoke() ?? 0;
+        for (var k = 0; k < layer.Targets.Count; k++)
+        {
+            var i = (start + k) % layer.Targets.Count;
+            if (layer.Targets[i].Available) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Steps to the next shown button in the direction, wrapping round the ends.</summary>
+    void Move(int step)
+    {
+        var layer = active!;
+        var count = layer.Targets.Count;
+        if (count == 0) return;
+        var from = layer.Focus < 0 ? (step > 0 ? -1 : 0) : layer.Focus;
+        for (var k = 1; k <= count; k++)
+        {
+            var i = ((from + step * k) % count + count) % count;
+            if (!layer.Targets[i].Available) continue;
+            layer.Focus = i;
+            return;
+        }
+        layer.Focus = -1;
+    }
+
+    /// <summary>Lights the 3D button of the open layer that the pointer is over.</summary>
+    void Hover()
+    {
+        Renderer? under = null;
+        if (active != null && Scene.Raycast(Input.MousePosition, out var hit))
+        {
+            foreach (var target in active.Targets)
+                if (target.Object == hit.GameObject) { under = hit.GameObject!.GetComponent<Renderer>(); break; }
+        }
+        if (under == glowing) return;
+        if (glowing != null) glowing.Glow = 0f;
+        glowing = under;
+        if (glowing != null) glowing.Glow = HoverGlow;
+    }
+
+    void PlaceRing()
+    {
+        var focused = Focused;
+        worldRing?.Show(focused?.Object);
+        overlayRing?.Show(focused?.Button);
+    }
+}

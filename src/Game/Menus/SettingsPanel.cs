@@ -1,0 +1,81 @@
+using System.Globalization;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Shared;
+
+namespace JuiceStand.Game.Menus;
+
+/// <summary>
+/// The settings panel: music and sound volumes in steps of a tenth, fullscreen, and pausing a
+/// game when the window loses the focus. Every change is saved and applied at once.
+/// </summary>
+public sealed class SettingsPanel : Behaviour
+{
+    public const string PanelName = "SettingsPanel";
+    public const float Step = 0.1f;
+
+    public UiText? musicText, soundText;
+    public UiImage? musicFill, soundFill;
+    public float fillWidth = 150f;
+    public UiButton? fullscreenButton, focusPauseButton;
+    public Texture? onPicture, offPicture;
+    public AudioClip? clickSfx;
+
+    GameSettings settings = GameSettings.Defaults;
+    AudioSource? source;
+
+    protected override void Awake() => source = GameObject.GetComponent<AudioSource>();
+
+    protected override void OnEnable()
+    {
+        settings = GameSettings.Load(Store) with { Fullscreen = App.Fullscreen };
+        Show();
+    }
+
+    public void MusicDown() => Change(settings with { MusicVolume = Stepped(settings.MusicVolume, -1) });
+    public void MusicUp() => Change(settings with { MusicVolume = Stepped(settings.MusicVolume, 1) });
+    public void SoundDown() => Change(settings with { SoundVolume = Stepped(settings.SoundVolume, -1) });
+    public void SoundUp() => Change(settings with { SoundVolume = Stepped(settings.SoundVolume, 1) });
+    public void ToggleFullscreen() => Change(settings with { Fullscreen = !settings.Fullscreen });
+    public void TogglePauseOnFocusLoss() => Change(settings with { PauseOnFocusLoss = !settings.PauseOnFocusLoss });
+
+    public void Close()
+    {
+        Sfx.PlayIfIdle(source, clickSfx);
+        GameObject.SetActive(false);
+    }
+
+    void Change(GameSettings next)
+    {
+        settings = next;
+        settings.Save(Store);
+        settings.ApplyTo(App);
+        // The click is heard at the new sound volume, so the player hears what was chosen.
+        Sfx.PlayIfIdle(source, clickSfx);
+        Show();
+    }
+
+    static float Stepped(float value, int direction) =>
+        Math.Clamp(MathF.Round(value / Step + direction) * Step, 0f, 1f);
+
+    void Show()
+    {
+        ShowVolume(musicText, musicFill, "Music", settings.MusicVolume);
+        ShowVolume(soundText, soundFill, "Sounds", settings.SoundVolume);
+        ShowToggle(fullscreenButton, settings.Fullscreen);
+        ShowToggle(focusPauseButton, settings.PauseOnFocusLoss);
+    }
+
+    void ShowVolume(UiText? text, UiImage? fill, string name, float value)
+    {
+        if (text != null) text.Text = name + "  " + MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture) + " %";
+        if (fill != null) fill.Size = fill.Size with { X = MathF.Max(0.001f, fillWidth * value) };
+    }
+
+    void ShowToggle(UiButton? button, bool on)
+    {
+        if (button == null) return;
+        button.Texture = on ? onPicture : offPicture;
+        if (button.Children.Count > 0 && button.Children[0] is UiText caption) caption.Text = on ? "On" : "Off";
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Menus;
+
+namespace JuiceStand.Game.Screens.Kit;
+
+/// <summary>The pieces every menu screen is made of: 3D buttons with captions, the coin label, the way back, the navigator.</summary>
+public static class MenuKit
+{
+    public const string CoinLabelName = "CoinLabel";
+    static readonly Color RingColor = Palette.Ink;
+
+    /// <summary>A picture button standing in the scene, its caption on its face, answering the camera's ray.</summary>
+    public static GameObject Button(string name, Texture picture, string caption, Vector3 position, Vector2 size, float captionHeight = 0.42f)
+    {
+        var button = Sprites.Stretched(name, picture, position, size);
+        Sprites.Tappable(button);
+        var label = WorldText.Make(name + "-Caption", caption, new Vector3(0, size.Y * 0.04f, 0), captionHeight, Palette.Cream, sortingOrder: 1);
+        label.Transform.SetParent(button.Transform, keepWorld: false);
+        return button;
+    }
+
+    /// <summary>The coin icon at the left end of a dark bar, "Coins: " and the amount written along it by the screen's controller.</summary>
+    public static (GameObject counter, GameObject label) CoinCounter(GameContent content, Vector3 iconAt)
+    {
+        var counter = new GameObject("CoinCounter");
+        counter.Transform.LocalPosition = iconAt;
+        // The bar's own proportions are too long for a counter; its rounded ends stand a little squeezing.
+        var bar = Sprites.Stretched("CoinBar", content.Picture("bar_bg"), new Vector3(1.75f, 0, 0), new Vector2(3.7f, 0.72f));
+        bar.Transform.SetParent(counter.Transform, keepWorld: false);
+        var icon = Sprites.Picture("CoinIcon", content.Picture("icon_coin"), Vector3.Zero, 1.05f, sortingOrder: 1);
+        icon.Transform.SetParent(counter.Transform, keepWorld: false);
+        var label = WorldText.Make(CoinLabelName, "", new Vector3(0.65f, 0, 0), 0.46f, Palette.Gold, TextAlign.Left, sortingOrder: 2);
+        label.Transform.SetParent(counter.Transform, keepWorld: false);
+        return (counter, label);
+    }
+
+    /// <summary>The "BackButton" object of a screen, with the back key, returning to <paramref name="backTo"/>.</summary>
+    public static GameObject BackButton(GameContent content, string backTo, Vector3 position)
+    {
+        var button = Button(Menus.BackButton.ObjectName, content.Picture("button_blue"), "Back", position, new Vector2(2.1f, 0.72f), 0.36f);
+        button.AddComponent<AudioSource>();
+        button.AddComponent(new Menus.BackButton { backTo = backTo, menuClickSfx = content.Sound("click") });
+        return button;
+    }
+
+    /// <summary>The screen's navigator, with its two focus rings (one for 3D buttons, one for overlay buttons).</summary>
+    public static MenuNavigator Navigator(Scene scene)
+    {
+        var ring = new GameObject("FocusRing");
+        var focus = ring.AddComponent<FocusRing>();
+        focus.top = Bar(ring, "FocusRing-Top");
+        focus.bottom = Bar(ring, "FocusRing-Bottom");
+        focus.left = Bar(ring, "FocusRing-Left");
+        focus.right = Bar(ring, "FocusRing-Right");
+        ring.SetActive(false);
+        scene.Add(ring);
+
+        var uiRing = new UiFocusRing(RingColor);
+        scene.Overlay.Add(uiRing.Element);
+        var host = new GameObject("Navigator");
+        var navigator = host.AddComponent(new MenuNavigator { worldRing = focus, overlayRing = uiRing });
+        scene.Add(host);
+        return navigator;
+    }
+
+    static Transform Bar(GameObject ring, string name)
+    {
+        var bar = new GameObject(name);
+        var renderer = bar.AddComponent<Renderer>();
+        renderer.SharedMaterial = new Material(null, name) { Color = RingColor };
+        renderer.SortingOrder = 5;
+        bar.Transform.SetParent(ring.Transform, keepWorld: false);
+        return bar.Transform;
+    }
+
+    /// <summary>A layer of 3D buttons found by name, in the order given.</summary>
+    public static NavLayer Layer(string name, IEnumerable<GameObject> buttons, Func<bool>? isOpen = null)
+    {
+        var layer = new NavLayer(name, isOpen);
+        foreach (var b in buttons) layer.Add(NavTarget.Of(b));
+        return layer;
+    }
+}

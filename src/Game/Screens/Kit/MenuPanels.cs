@@ -1,0 +1,84 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Menus;
+
+namespace JuiceStand.Game.Screens.Kit;
+
+/// <summary>
+/// Panels over a screen: an object that carries a dim see-through shield in front of the scene (so
+/// a click on the panel never reaches what lies beneath) and an overlay group shown while the object is.
+/// </summary>
+public static class MenuPanels
+{
+    /// <summary>The panel's object (hidden until opened) and the body its contents go on.</summary>
+    public static (GameObject panel, UiImage body) Make(Scene scene, GameContent content, string name, Vector2 size, string title, float shieldZ)
+    {
+        var panel = new GameObject(name);
+        panel.Transform.LocalPosition = new Vector3(0, 0, shieldZ);
+        var shade = panel.AddComponent<Renderer>();
+        shade.Size = new Vector2(60f, 16f);
+        shade.SharedMaterial = new Material(null, name) { Color = new Color(0.08f, 0.04f, 0.02f, 0.55f) };
+        var shield = panel.AddComponent<BoxCollider>();
+        shield.Size = new Vector3(60f, 16f, 0.2f);
+
+        var group = scene.Overlay.Add(new UiGroup(name + "-Group") { Anchor = new Vector2(0.5f, 0.5f), Size = size, Visible = false });
+        var body = group.Add(new UiImage(name + "-Panel") { Texture = content.Picture("panel"), PreserveAspect = false, Size = size, Anchor = new Vector2(0.5f, 0.5f) });
+        body.Add(new UiImage(name + "-Ribbon") { Texture = content.Picture("ribbon"), Size = new Vector2(size.X * 0.9f, size.X * 0.18f), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 40) });
+        body.Add(OverlayItems.Label(name + "-Title", title, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(size.X * 0.8f, 70), 46, Palette.Cream));
+        panel.AddComponent<OverlayPanel>().group = group;
+        return (panel, body);
+    }
+
+    /// <summary>
+    /// The settings panel, hidden until opened: music and sound volumes with − and + buttons and a
+    /// gauge, fullscreen and pause-on-focus-loss switches, and a close button; Escape closes it too.
+    /// </summary>
+    public static (GameObject panel, NavLayer layer) Settings(Scene scene, GameContent content, float shieldZ)
+    {
+        var size = new Vector2(700, 560);
+        var (panel, body) = Make(scene, content, SettingsPanel.PanelName, size, "Settings", shieldZ);
+        panel.AddComponent<AudioSource>();
+        var settings = panel.AddComponent(new SettingsPanel
+        {
+            onPicture = content.Picture("button_green"),
+            offPicture = content.Picture("button_blue"),
+            clickSfx = content.Sound("click"),
+        });
+        var layer = new NavLayer(SettingsPanel.PanelName, () => panel.ActiveSelf) { Back = settings.Close };
+        var top = new Vector2(0.5f, 0f);
+
+        UiButton Small(string name, string caption, float x, float y, Action act) =>
+            body.Add(OverlayItems.Button(name, content.Picture("button_orange"), caption, top, new Vector2(x, y), new Vector2(64, 58), act, 40));
+
+        (UiText text, UiImage fill) Volume(string key, float y, Action down, Action up)
+        {
+            var text = body.Add(OverlayItems.Label("Settings-" + key, "", top, new Vector2(-150, y), new Vector2(300, 50), 32, Palette.Ink, TextAlign.Left));
+            text.OutlineColor = Color.Clear;
+            layer.Add(NavTarget.Of(Small("Settings-" + key + "Down", "-", 40, y, down)));
+            var gauge = body.Add(new UiImage("Settings-" + key + "Gauge") { Color = new Color(0.29f, 0.15f, 0.07f, 0.35f), PreserveAspect = false, Anchor = top, AnchoredPosition = new Vector2(160, y), Size = new Vector2(settings.fillWidth + 8, 26) });
+            var fill = gauge.Add(new UiImage("Settings-" + key + "Fill") { Color = Palette.Gold, PreserveAspect = false, Anchor = new Vector2(0f, 0.5f), Pivot = new Vector2(0f, 0.5f), AnchoredPosition = new Vector2(4, 0), Size = new Vector2(settings.fillWidth, 18) });
+            layer.Add(NavTarget.Of(Small("Settings-" + key + "Up", "+", 280, y, up)));
+            return (text, fill);
+        }
+
+        UiButton Toggle(string key, string caption, float y, Action act)
+        {
+            var text = body.Add(OverlayItems.Label("Settings-" + key + "Label", caption, top, new Vector2(-90, y), new Vector2(420, 50), 28, Palette.Ink, TextAlign.Left));
+            text.OutlineColor = Color.Clear;
+            var button = body.Add(OverlayItems.Button("Settings-" + key, content.Picture("button_green"), "On", top, new Vector2(225, y), new Vector2(130, 58), act, 30));
+            layer.Add(NavTarget.Of(button));
+            return button;
+        }
+
+        (settings.musicText, settings.musicFill) = Volume("Music", 160, settings.MusicDown, settings.MusicUp);
+        (settings.soundText, settings.soundFill) = Volume("Sounds", 240, settings.SoundDown, settings.SoundUp);
+        settings.fullscreenButton = Toggle("Fullscreen", "Fullscreen", 320, settings.ToggleFullscreen);
+        settings.focusPauseButton = Toggle("FocusPause", "Pause when the window loses focus", 400, settings.TogglePauseOnFocusLoss);
+        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button("Settings-Close", content.Picture("button_blue"), "Close", top, new Vector2(0, 488), new Vector2(240, 70), settings.Close, 32))));
+
+        panel.SetActive(false);
+        scene.Add(panel);
+        return (panel, layer);
+    }
+}
