@@ -21,10 +21,14 @@ public sealed class ShopItemProperties : Behaviour
     public int availableMoney;
     public string saveName = "";
     public GameObject? playerMoneyDec;
-    /// <summary>The panel's coin label, an overlay text, when the panel is built from overlay pieces.</summary>
+    /// <summary>The career map's coin label when it is an overlay text, found by the same name.</summary>
     public UiText? playerMoneyUi;
 
-    protected override void Awake() => playerMoneyDec = Scene.FindIncludingInactive(CareerCoinLabelName);
+    protected override void Awake()
+    {
+        playerMoneyDec = Scene.FindIncludingInactive(CareerCoinLabelName);
+        playerMoneyUi ??= Scene.Overlay.Root.FindChild(CareerCoinLabelName) as UiText;
+    }
 
     protected override void Start()
     {
