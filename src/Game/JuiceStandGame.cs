@@ -16,6 +16,8 @@ public static class JuiceStandGame
             .Add(ScreenNames.MainMenu, MainMenuScreen.Build(content))
             .Add(ScreenNames.FreeGame, GameScreen.Build(content))
             .Add(ScreenNames.CareerGame, GameScreen.Build(content))
+            .Add(ScreenNames.Shop, ShopScreen.Build(content))
+            .Add(ScreenNames.CoinPacks, CoinPacksScreen.Build(content))
             // Until the career map exists, moving on from a career game lands on the main menu.
             .Add(ScreenNames.CareerMap, MainMenuScreen.Build(content));
     }

@@ -10,7 +10,7 @@ namespace JuiceStand.Game.Menus;
 /// </summary>
 public sealed class FocusRing : Behaviour
 {
-    public float margin = 0.08f;
+    public float margin = 0.03f;
     public float thickness = 0.07f;
     public Transform? top, bottom, left, right;
 

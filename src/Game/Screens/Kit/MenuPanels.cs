@@ -53,20 +53,20 @@ public static class MenuPanels
 
         (UiText text, UiImage fill) Volume(string key, float y, Action down, Action up)
         {
-            var text = body.Add(OverlayItems.Label("Settings-" + key, "", top, new Vector2(-150, y), new Vector2(300, 50), 32, Palette.Ink, TextAlign.Left));
+            var text = body.Add(OverlayItems.Label("Settings-" + key, "", top, new Vector2(-170, y), new Vector2(300, 50), 32, Palette.Ink, TextAlign.Left));
             text.OutlineColor = Color.Clear;
-            layer.Add(NavTarget.Of(Small("Settings-" + key + "Down", "-", 40, y, down)));
-            var gauge = body.Add(new UiImage("Settings-" + key + "Gauge") { Color = new Color(0.29f, 0.15f, 0.07f, 0.35f), PreserveAspect = false, Anchor = top, AnchoredPosition = new Vector2(160, y), Size = new Vector2(settings.fillWidth + 8, 26) });
+            layer.Add(NavTarget.Of(Small("Settings-" + key + "Down", "-", 20, y, down)));
+            var gauge = body.Add(new UiImage("Settings-" + key + "Gauge") { Color = new Color(0.29f, 0.15f, 0.07f, 0.35f), PreserveAspect = false, Anchor = top, AnchoredPosition = new Vector2(140, y), Size = new Vector2(settings.fillWidth + 8, 26) });
             var fill = gauge.Add(new UiImage("Settings-" + key + "Fill") { Color = Palette.Gold, PreserveAspect = false, Anchor = new Vector2(0f, 0.5f), Pivot = new Vector2(0f, 0.5f), AnchoredPosition = new Vector2(4, 0), Size = new Vector2(settings.fillWidth, 18) });
-            layer.Add(NavTarget.Of(Small("Settings-" + key + "Up", "+", 280, y, up)));
+            layer.Add(NavTarget.Of(Small("Settings-" + key + "Up", "+", 260, y, up)));
             return (text, fill);
         }
 
         UiButton Toggle(string key, string caption, float y, Action act)
         {
-            var text = body.Add(OverlayItems.Label("Settings-" + key + "Label", caption, top, new Vector2(-90, y), new Vector2(420, 50), 28, Palette.Ink, TextAlign.Left));
+            var text = body.Add(OverlayItems.Label("Settings-" + key + "Label", caption, top, new Vector2(-115, y), new Vector2(420, 50), 28, Palette.Ink, TextAlign.Left));
             text.OutlineColor = Color.Clear;
-            var button = body.Add(OverlayItems.Button("Settings-" + key, content.Picture("button_green"), "On", top, new Vector2(225, y), new Vector2(130, 58), act, 30));
+            var button = body.Add(OverlayItems.Button("Settings-" + key, content.Picture("button_green"), "On", top, new Vector2(205, y), new Vector2(130, 58), act, 30));
             layer.Add(NavTarget.Of(button));
             return button;
         }

@@ -1,0 +1,35 @@
+using System.Globalization;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+
+namespace JuiceStand.Game.Menus;
+
+/// <summary>Fills a coin pack's labels: its amount, its price and, for the candy pack, the candy the player has.</summary>
+public sealed class CoinpackProperties : Behaviour
+{
+    public int itemIndex;
+    public float itemPrice;
+    public int itemValue;
+    public GameObject? nameGo;
+    public GameObject? priceGo;
+    public GameObject? currentInventory;
+
+    protected override void Start()
+    {
+        var value = itemValue.ToString(CultureInfo.InvariantCulture);
+        if (itemIndex == 4)
+        {
+            SetText(nameGo, value + " Candy");
+            if (currentInventory != null)
+                SetText(currentInventory, "You already have " + SavedKeys.AvailableCandy.Get(Store).ToString(CultureInfo.InvariantCulture));
+        }
+        else SetText(nameGo, value + " Coins");
+        // Up to seven significant digits, no trailing zeros: 0.99 stays 0.99, 2.0 is written 2.
+        SetText(priceGo, "Buy for $" + itemPrice.ToString("G7", CultureInfo.InvariantCulture));
+    }
+
+    static void SetText(GameObject? go, string text)
+    {
+        if (go?.GetComponent<TextMesh>() is { } mesh) mesh.Text = text;
+    }
+}

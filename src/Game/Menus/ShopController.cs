@@ -1,0 +1,97 @@
+using System.Collections;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Screens;
+using JuiceStand.Game.Shared;
+
+namespace JuiceStand.Game.Menus;
+
+/// <summary>
+/// The shop screen: four upgrades picked by tap, paid from one balance for the visit; a bought
+/// one turns green and lets taps pass. The screen is shown again a second after each purchase.
+/// </summary>
+public sealed class ShopController : Behaviour, IButtonPressOwner
+{
+    public static readonly Color BoughtColor = new(0, 1, 0, 1);
+    /// <summary>A card's children that tell its state: the price, and the mark shown once it is bought.</summary>
+    public const string PriceSuffix = "-Price";
+    public const string OwnedMarkSuffix = "-Owned";
+
+    public float buttonAnimationSpeed { get; set; } = 9f;
+    public bool canTap { get; set; } = true;
+    public AudioClip? coinsCheckout;
+    public AudioClip? tapSfx;
+    public GameObject? playerMoney;
+    public int availableMoney;
+    public List<GameObject> totalItemsForSale = new();
+    public string saveName = "";
+
+    AudioSource? source;
+
+    protected override void Awake()
+    {
+        source = GameObject.GetComponent<AudioSource>();
+        availableMoney = SavedKeys.PlayerMoney.Get(Store);
+        if (playerMoney?.GetComponent<TextMesh>() is { } label) label.Text = Coins.Label(availableMoney);
+        foreach (var item in totalItemsForSale)
+        {
+            if (item.GetComponent<ShopItemProperties>() is not { } p || !IsOwned(p)) continue;
+            item.GetComponent<Renderer>()!.Material.Color = BoughtColor;
+            if (item.GetComponent<BoxCollider>() is { } collider) collider.Enabled = false;
+            ShowOwned(item);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (canTap) StartSequence(tapManager());
+    }
+
+    /// <summary>A bought card says so where its price stood.</summary>
+    static void ShowOwned(GameObject item)
+    {
+        foreach (var child in item.Transform.Children)
+        {
+            var go = child.GameObject;
+            if (go.Name == item.Name + OwnedMarkSuffix) go.SetActive(true);
+            else if (go.Name == item.Name + PriceSuffix) go.SetActive(false);
+        }
+    }
+
+    bool IsOwned(ShopItemProperties p) => SavedKeys.ShopItem(p.itemIndex).IsOne(Store);
+
+    public IEnumerator tapManager()
+    {
+        if (!Picking.TryTap(Scene, out var hit) || string.IsNullOrEmpty(hit.Name)) yield break;
+        switch (hit.Name)
+        {
+            case "shopItem-1":
+            case "shopItem-2":
+            case "shopItem-3":
+            case "shopItem-4":
+                var p = hit.GetComponent<ShopItemProperties>();
+                // Bought already (also in the second before the screen shows it): nothing is sold twice.
+                if (p == null || IsOwned(p) || availableMoney < p.itemPrice) yield break;
+                StartSequence(animateButton(hit));
+                availableMoney -= p.itemPrice;
+                SavedKeys.PlayerMoney.Set(Store, availableMoney);
+                saveName = SavedKeys.ShopItem(p.itemIndex).Name;
+                if (hit.Name == "shopItem-4") SavedKeys.UpgradedBlenderTime.Set(Store, ShopItemProperties.FasterBlendSeconds);
+                Store.SetInt(saveName, 1);
+                playSfx(coinsCheckout);
+                yield return Wait.Seconds(1);
+                App.RequestScreen(App.CurrentScreenName);
+                break;
+            case BackButton.ObjectName:
+                playSfx(tapSfx);
+                StartSequence(animateButton(hit));
+                yield return Wait.Seconds(1);
+                App.RequestScreen(ScreenNames.MainMenu);
+                break;
+        }
+    }
+
+    public IEnumerator animateButton(GameObject button) => ButtonPress.Animate(this, button, Time);
+
+    public void playSfx(AudioClip? clip) => Sfx.PlayIfIdle(source, clip);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Menus;
+using JuiceStand.Game.Screens.Kit;
+
+namespace JuiceStand.Game.Screens;
+
+/// <summary>
+/// The shop: four upgrade cards in a row, each with its picture, its name, what it does and its
+/// price; a bought card turns green and says "Owned". The coins at the top left, the way back below.
+/// </summary>
+public static class ShopScreen
+{
+    /// <summary>An upgrade as the shop shows it.</summary>
+    public sealed record Offer(int Index, string Picture, string Name, string[] Lines, int Price);
+
+    public static readonly IReadOnlyList<Offer> Offers = new[]
+    {
+        new Offer(1, "deco_1_plant", "Potted plant", new[] { "A leafy corner", "for the bar:", "+$2 on every order" }, 150),
+        new Offer(2, "deco_2_picture", "Framed picture", new[] { "Art on the wall:", "+$5 on every order" }, 350),
+        new Offer(3, "deco_3_flowers", "Flower vase", new[] { "Fresh flowers:", "+$8 on every order" }, 600),
+        new Offer(4, "blender", "Turbo blender", new[] { "Blends in 4 s", "instead of 6 s" }, 450),
+    };
+
+    static readonly Vector2 CardSize = new(2.95f, 5.1f);
+
+    public static Action<Scene> Build(GameContent content) => scene =>
+    {
+        var halfWidth = scene.Camera.VisibleWidth * 0.5f;
+        var halfHeight = scene.Camera.OrthographicSize;
+        scene.Add(Sprites.Background("ShopBackground", content.Picture("bg_menu")));
+        scene.Add(WorldText.Make("ShopTitle", "Shop", new Vector3(0, halfHeight - 0.75f, 1f), 0.9f, Palette.Gold));
+        var (counter, coinLabel) = MenuKit.CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
+        scene.Add(counter);
+
+        var items = new List<GameObject>();
+        var step = CardSize.X + 0.3f;
+        for (var i = 0; i < Offers.Count; i++)
+            items.Add(scene.Add(Card(content, Offers[i], new Vector3((i - (Offers.Count - 1) / 2f) * step, -0.2f, 0))));
+
+        var back = scene.Add(MenuKit.BackButton(content, ScreenNames.MainMenu, new Vector3(0, -halfHeight + 0.75f, 0)));
+
+        var shop = new GameObject("ShopController");
+        shop.AddComponent<AudioSource>();
+        shop.AddComponent(new ShopController
+        {
+            coinsCheckout = content.Sound("cash"),
+            tapSfx = content.Sound("click"),
+            playerMoney = coinLabel,
+            totalItemsForSale = items,
+        });
+        scene.Add(shop);
+
+        var navigator = MenuKit.Navigator(scene);
+        navigator.AddLayer(MenuKit.Layer("Shop", items.Append(back)));
+    };
+
+    /// <summary>One upgrade's card, named "shopItem-" and its number; the card itself takes the tap.</summary>
+    static GameObject Card(GameContent content, Offer offer, Vector3 at)
+    {
+        var card = Sprites.Stretched("shopItem-" + offer.Index, content.Picture("panel"), at, CardSize);
+        Sprites.Tappable(card);
+        void Child(GameObject go) => go.Transform.SetParent(card.Transform, keepWorld: false);
+
+        Child(Sprites.Picture(card.Name + "-Picture", content.Picture(offer.Picture), new Vector3(0, 1.35f, -0.01f), 1.75f, sortingOrder: 1));
+        Child(WorldText.Make(card.Name + "-Name", offer.Name, new Vector3(0, 0.1f, -0.01f), 0.36f, Palette.Gold, sortingOrder: 2));
+        for (var i = 0; i < offer.Lines.Length; i++)
+        {
+            var line = WorldText.Make(card.Name + "-Line" + (i + 1), offer.Lines[i], new Vector3(0, -0.45f - i * 0.34f, -0.01f), 0.26f, Palette.Ink, sortingOrder: 2);
+            line.GetComponent<TextMesh>()!.OutlineColor = Color.Clear;
+            Child(line);
+        }
+        var price = WorldText.Make(card.Name + ShopController.PriceSuffix, "", new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Gold, sortingOrder: 2);
+        Child(price);
+        var owned = WorldText.Make(card.Name + ShopController.OwnedMarkSuffix, "Owned", new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Cream, sortingOrder: 2);
+        owned.SetActive(false);
+        Child(owned);
+        card.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, price = price.GetComponent<TextMesh>() });
+        return card;
+    }
+}
