@@ -93,7 +93,7 @@ public sealed class App
         var scene = Scene ?? throw new InvalidOperationException("no screen loaded");
         Time.Advance(realSeconds);
         Input.Sample();
-        scene.Overlay.HandleInput(Input, ScreenSize);
+        if (scene.Overlay.HandleInput(Input, ScreenSize)) Input.TakePointerEdges();
         var list = scene.Behaviours;
         var count = list.Count;
         for (var i = 0; i < count; i++)

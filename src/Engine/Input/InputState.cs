@@ -28,8 +28,13 @@ public sealed class InputState
     public Touch GetTouch(int index) => touches[index];
 
     public bool MouseHeld => mouseHeld;
-    public bool MouseWentDown => (mouseHeld && !mouseWasHeld) || clickWithinFrame;
-    public bool MouseWentUp => (!mouseHeld && mouseWasHeld) || clickWithinFrame;
+    public bool MouseWentDown => !edgesTaken && ((mouseHeld && !mouseWasHeld) || clickWithinFrame);
+    public bool MouseWentUp => !edgesTaken && ((!mouseHeld && mouseWasHeld) || clickWithinFrame);
+
+    bool edgesTaken;
+
+    /// <summary>An overlay button took this frame's press or release: the scene's picking does not see it.</summary>
+    internal void TakePointerEdges() => edgesTaken = true;
 
     public bool GetKey(Key key) => keysHeld.Contains(key);
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
@@ -57,6 +62,7 @@ public sealed class InputState
     {
         raw.Clear();
         Source?.Sample(raw);
+        edgesTaken = false;
         touches.Clear();
         touches.AddRange(raw.Touches);
         mouseWasHeld = mouseHeld;

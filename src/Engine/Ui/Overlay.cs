@@ -43,24 +43,35 @@ public sealed class Overlay
         for (var i = 0; i < children.Count; i++) Place(children[i], Vector2.Zero, e.Size, childOrigin, s, a, into);
     }
 
-    /// <summary>Presses and releases overlay buttons; a click is a press and release on the same button.</summary>
-    internal void HandleInput(InputState input, Vector2 screenSize)
+    /// <summary>
+    /// Presses and releases overlay buttons; a click is a press and release on the same button.
+    /// True when a button took the press or the release, which the scene then must not see as well:
+    /// a button that closes a panel would otherwise let its click fall on whatever the panel covered.
+    /// </summary>
+    internal bool HandleInput(InputState input, Vector2 screenSize)
     {
-        if (!input.MouseWentDown && !input.MouseWentUp) return;
+        if (!input.MouseWentDown && !input.MouseWentUp) return false;
         Layout(screenSize, scratch);
         var under = TopButtonAt(input.MousePosition);
+        var taken = false;
         if (input.MouseWentDown)
         {
             pressed = under;
             if (pressed != null) pressed.IsPressed = true;
+            taken = pressed != null;
         }
         if (input.MouseWentUp)
         {
             var target = pressed;
             if (pressed != null) pressed.IsPressed = false;
             pressed = null;
-            if (target != null && target == under) target.OnClick?.Invoke();
+            if (target != null && target == under)
+            {
+                target.OnClick?.Invoke();
+                taken = true;
+            }
         }
+        return taken;
     }
 
     /// <summary>
