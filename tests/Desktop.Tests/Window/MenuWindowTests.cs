@@ -39,8 +39,9 @@ public class MenuWindowTests(DisplayFixture fixture)
             Thread.Sleep(150);
         }
         game.Tap("Return");
+        // The menu holds still through the second before the coin packs come.
+        Thread.Sleep(1500);
         game.WaitUntilSettled(TimeSpan.FromSeconds(10));
-        Thread.Sleep(500);
         // The focus starts on the first pack.
         game.Tap("Return");
         game.WaitForLine(line => line == "coinPack-1", LineLimit);
