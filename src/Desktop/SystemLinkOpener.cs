@@ -4,19 +4,22 @@ using JuiceStand.Engine;
 namespace JuiceStand.Desktop;
 
 /// <summary>
-/// Opens web links with the system's own handler. The link is handed over as one argument, never through a
-/// shell, and only http(s) links are opened: anything else could be read by the opener as a file or an option.
+/// Opens web and app-store links with the system's own handler. The link is handed over as one argument, never through a
+/// shell, and only http(s) and market links are opened: anything else could be read by the opener as a file or an option.
 /// </summary>
 public sealed class SystemLinkOpener : ILinkOpener
 {
     public enum Platform { Linux, MacOS, Windows }
+
+    /// <summary>Web pages, and the app store's own links (the rate button's).</summary>
+    static readonly string[] OpenedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, "market"];
 
     public void Open(string link)
     {
         var info = CreateStartInfo(link, Current);
         if (info == null)
         {
-            NativeMessages.Note($"not opening '{link}': only http and https links are opened");
+            NativeMessages.Note($"not opening '{link}': only http, https and market links are opened");
             return;
         }
         try
@@ -38,10 +41,10 @@ public sealed class SystemLinkOpener : ILinkOpener
     static Platform Current =>
         OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux;
 
-    /// <summary>How the link is opened on a platform; null for a link that is not an absolute http(s) address.</summary>
+    /// <summary>How the link is opened on a platform; null for a link that is not an absolute http(s) or market address.</summary>
     public static ProcessStartInfo? CreateStartInfo(string link, Platform platform)
     {
-        if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || !OpenedSchemes.Contains(uri.Scheme))
             return null;
         var address = uri.AbsoluteUri;
         if (platform == Platform.Windows)

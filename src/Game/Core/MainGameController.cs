@@ -48,6 +48,11 @@ public sealed class MainGameController : Behaviour
     public GameObject? Blender1;
     public GameObject? Blender2;
     public List<int> freeSeatIndex = new();
+    /// <summary>"Goal reached!", shown for a few seconds when free play's goal is reached.</summary>
+    public UiElement? goalBanner;
+    public const float GoalBannerSeconds = 3f;
+
+    bool cheered;
 
     AudioSource? source;
     int shownMoney = int.MinValue;
@@ -64,6 +69,7 @@ public sealed class MainGameController : Behaviour
         App.TargetFrameRate = 60;
         totalMoneyMade = 0;
         gameIsFinished = false;
+        cheered = false;
         seconds = minutes = 0;
         delay = 11;
         canCreateNewCustomer = false;
@@ -236,12 +242,22 @@ public sealed class MainGameController : Behaviour
         else if (FreePlayGoalReached()) CheerFreePlayGoal();
     }
 
-    static bool FreePlayGoalReached() => !gameIsFinished && gameMode == FreePlay && totalMoneyMade >= requiredBalance;
+    bool FreePlayGoalReached() => !cheered && !gameIsFinished && gameMode == FreePlay && totalMoneyMade >= requiredBalance;
 
+    /// <summary>Free play's goal is cheered once, with the win sound and a banner; the game goes on.</summary>
     void CheerFreePlayGoal()
     {
+        cheered = true;
         Log.Write("Wow, You beat the goal in freeplay mode. But You can continue... :)");
         playNormalSfx(winSfx);
+        if (goalBanner != null) StartSequence(ShowGoalBanner(goalBanner));
+    }
+
+    static IEnumerator ShowGoalBanner(UiElement banner)
+    {
+        banner.Visible = true;
+        yield return Wait.Seconds(GoalBannerSeconds);
+        banner.Visible = false;
     }
 
     static bool EndCheckHasWork() =>

@@ -56,6 +56,8 @@ public static class GameScreen
         // Built after the end panels so that, paused after the end, the pause panel is drawn on top.
         var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
         game.Pause = pausePanel;
+        game.goalBanner = scene.Overlay.Add(Kit.OverlayItems.Label("GoalBanner", "Goal reached!", new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(700, 110), 84, Kit.Palette.Gold));
+        game.goalBanner.Visible = false;
         scene.Add(controllerObject);
 
         // The pause manager looks this object up by its tag when it is created.

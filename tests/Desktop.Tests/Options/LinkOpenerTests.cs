@@ -22,6 +22,14 @@ public class LinkOpenerTests
     }
 
     [Fact]
+    public void TheStorePageLinkGoesToTheOpenerWhole()
+    {
+        var info = SystemLinkOpener.CreateStartInfo("market://details?id=com.example.juicestand", Platform.Linux)!;
+        Assert.Equal("xdg-open", info.FileName);
+        Assert.Equal("market://details?id=com.example.juicestand", Assert.Single(info.ArgumentList));
+    }
+
+    [Fact]
     public void OnWindowsTheShellAssociationOpensTheLink()
     {
         var info = SystemLinkOpener.CreateStartInfo("https://example.com/a b", Platform.Windows)!;

@@ -111,15 +111,18 @@ public class GameEndTests
         MainGameController.totalMoneyMade = 10000;
         h.Frames(3);
         Assert.False(MainGameController.gameIsFinished);
-        Assert.Contains("Wow, You beat the goal in freeplay mode. But You can continue... :)", h.Log);
         var source = h.Find("GameController").GetComponent<AudioSource>()!;
         Assert.Equal("win", source.Clip!.Name);
+        Assert.True(Game(h).goalBanner!.IsShown);
         source.Stop();
         h.Frames(1);
-        Assert.True(source.IsPlaying);
+        Assert.False(source.IsPlaying);
         var clock = Game(h).timeText!.Text;
-        h.Seconds(2);
+        h.Seconds(MainGameController.GoalBannerSeconds + 0.1f);
         Assert.NotEqual(clock, Game(h).timeText!.Text);
+        Assert.False(Game(h).goalBanner!.IsShown);
+        // Cheered once: one line, one sound.
+        Assert.Single(h.Log, l => l == "Wow, You beat the goal in freeplay mode. But You can continue... :)");
     }
 
     [Fact]
