@@ -36,6 +36,17 @@ public class UiElement
         return child;
     }
 
+    /// <summary>Puts the child at a place in the drawing order (0 is drawn first, under the rest).</summary>
+    public T Insert<T>(int index, T child) where T : UiElement
+    {
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        children.Insert(Math.Clamp(index, 0, children.Count), child);
+        return child;
+    }
+
+    public int IndexOf(UiElement child) => children.IndexOf(child);
+
     public void Remove(UiElement child)
     {
         if (children.Remove(child)) child.Parent = null;

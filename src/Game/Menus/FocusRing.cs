@@ -4,41 +4,30 @@ using JuiceStand.Engine;
 namespace JuiceStand.Game.Menus;
 
 /// <summary>
-/// The keyboard focus round a 3D button: four bars of the ring's picture-free colour, just
-/// outside the button's picture and a little in front of it. Its object is built with its bars
-/// as children (named "-Top", "-Bottom", "-Left", "-Right").
+/// The keyboard focus on a 3D button: the button's own silhouette, a little larger and in the
+/// ring's colour, just behind it, so the button stands out with an outline of its own shape.
 /// </summary>
 public sealed class FocusRing : Behaviour
 {
-    public float margin = 0.03f;
-    public float thickness = 0.07f;
-    public Transform? top, bottom, left, right;
+    public float margin = 0.09f;
+
+    Renderer? halo;
 
     public void Show(GameObject? target)
     {
-        if (target == null || !target.ActiveInHierarchy)
+        // The ring is built hidden, so it is looked up here rather than when it wakes.
+        halo ??= GameObject.GetComponent<Renderer>();
+        var picture = target?.GetComponent<Renderer>();
+        if (target == null || !target.ActiveInHierarchy || picture == null || halo == null)
         {
             if (GameObject.ActiveSelf) GameObject.SetActive(false);
             return;
         }
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         var (min, max) = NavTarget.WorldBounds(target);
-        min -= new Vector3(margin, margin, 0);
-        max += new Vector3(margin, margin, 0);
-        var z = MathF.Min(min.Z, max.Z) - 0.05f;
         var centre = (min + max) * 0.5f;
-        var w = max.X - min.X + thickness * 2;
-        var h = max.Y - min.Y;
-        Place(top, new Vector3(centre.X, max.Y + thickness * 0.5f, z), new Vector2(w, thickness));
-        Place(bottom, new Vector3(centre.X, min.Y - thickness * 0.5f, z), new Vector2(w, thickness));
-        Place(left, new Vector3(min.X - thickness * 0.5f, centre.Y, z), new Vector2(thickness, h));
-        Place(right, new Vector3(max.X + thickness * 0.5f, centre.Y, z), new Vector2(thickness, h));
-    }
-
-    static void Place(Transform? bar, Vector3 at, Vector2 size)
-    {
-        if (bar == null) return;
-        bar.Position = at;
-        if (bar.GameObject.GetComponent<Renderer>() is { } r) r.Size = size;
+        halo.SharedMaterial.MainTexture = picture.DrawnMaterial.MainTexture;
+        halo.Size = new Vector2(max.X - min.X + margin * 2, max.Y - min.Y + margin * 2);
+        Transform.Position = new Vector3(centre.X, centre.Y, MathF.Max(min.Z, max.Z) + 0.02f);
     }
 }

@@ -11,10 +11,10 @@ namespace JuiceStand.Game.Menus;
 /// </summary>
 public sealed class MenuNavigator : Behaviour
 {
-    public const float HoverGlow = 0.16f;
+    public const float HoverGlow = 0.22f;
 
     public readonly List<NavLayer> layers = new();
-    /// <summary>The ring drawn round a focused 3D button (four bars); placed each frame.</summary>
+    /// <summary>The outline behind a focused 3D button; placed each frame.</summary>
     public FocusRing? worldRing;
     /// <summary>The ring laid over a focused overlay button.</summary>
     public UiFocusRing? overlayRing;

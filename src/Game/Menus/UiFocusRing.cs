@@ -4,49 +4,41 @@ using JuiceStand.Engine;
 namespace JuiceStand.Game.Menus;
 
 /// <summary>
-/// The keyboard focus round an overlay button: a group of four bars that moves into the focused
-/// button (drawn after it and its caption) and takes its size.
+/// The keyboard focus on an overlay button: its own picture, a little larger and in the ring's
+/// colour, placed just under it in its parent's drawing order.
 /// </summary>
 public sealed class UiFocusRing
 {
-    readonly UiGroup ring;
-    readonly UiImage top, bottom, left, right;
+    readonly UiImage halo;
     readonly float margin;
-    readonly float thickness;
     UiButton? shownOn;
 
-    public UiFocusRing(Color color, float margin = 7f, float thickness = 6f)
+    public UiFocusRing(Color color, float margin = 7f)
     {
         this.margin = margin;
-        this.thickness = thickness;
-        ring = new UiGroup("FocusRing") { Visible = false };
-        top = ring.Add(Bar("FocusRing-Top", color, new Vector2(0.5f, 0f)));
-        bottom = ring.Add(Bar("FocusRing-Bottom", color, new Vector2(0.5f, 1f)));
-        left = ring.Add(Bar("FocusRing-Left", color, new Vector2(0f, 0.5f)));
-        right = ring.Add(Bar("FocusRing-Right", color, new Vector2(1f, 0.5f)));
+        halo = new UiImage("FocusRing") { Color = color, PreserveAspect = false, Visible = false };
     }
 
-    public UiGroup Element => ring;
-
-    static UiImage Bar(string name, Color color, Vector2 anchor) =>
-        new(name) { Color = color, Anchor = anchor, Pivot = anchor, PreserveAspect = false };
+    public UiImage Element => halo;
 
     public void Show(UiButton? button)
     {
-        if (button == null)
+        if (button?.Parent is not { } parent)
         {
-            ring.Visible = false;
+            halo.Visible = false;
             return;
         }
-        ring.Visible = true;
-        if (button == shownOn && ring.Parent == button) return;
+        halo.Visible = true;
+        if (button == shownOn && halo.Parent == parent) return;
         shownOn = button;
-        button.Add(ring);
-        var size = button.Size + new Vector2(margin * 2, margin * 2);
-        ring.Size = size;
-        ring.Anchor = new Vector2(0.5f, 0.5f);
-        ring.Pivot = new Vector2(0.5f, 0.5f);
-        top.Size = bottom.Size = new Vector2(size.X, thickness);
-        left.Size = right.Size = new Vector2(thickness, size.Y);
+        // Out first: taken from earlier in the same parent, it would shift the button's place.
+        halo.Parent?.Remove(halo);
+        parent.Insert(parent.IndexOf(button), halo);
+        halo.Texture = button.Texture;
+        halo.Anchor = button.Anchor;
+        halo.Pivot = button.Pivot;
+        halo.AnchoredPosition = button.AnchoredPosition;
+        halo.Size = button.Size + new Vector2(margin * 2, margin * 2);
+        halo.Scale = button.Scale;
     }
 }

@@ -49,30 +49,17 @@ public static class MenuKit
     public static MenuNavigator Navigator(Scene scene)
     {
         var ring = new GameObject("FocusRing");
+        var halo = ring.AddComponent<Renderer>();
+        halo.SharedMaterial = new Material(null, "FocusRing") { Color = RingColor };
         var focus = ring.AddComponent<FocusRing>();
-        focus.top = Bar(ring, "FocusRing-Top");
-        focus.bottom = Bar(ring, "FocusRing-Bottom");
-        focus.left = Bar(ring, "FocusRing-Left");
-        focus.right = Bar(ring, "FocusRing-Right");
         ring.SetActive(false);
         scene.Add(ring);
 
         var uiRing = new UiFocusRing(RingColor);
-        scene.Overlay.Add(uiRing.Element);
         var host = new GameObject("Navigator");
         var navigator = host.AddComponent(new MenuNavigator { worldRing = focus, overlayRing = uiRing });
         scene.Add(host);
         return navigator;
-    }
-
-    static Transform Bar(GameObject ring, string name)
-    {
-        var bar = new GameObject(name);
-        var renderer = bar.AddComponent<Renderer>();
-        renderer.SharedMaterial = new Material(null, name) { Color = RingColor };
-        renderer.SortingOrder = 5;
-        bar.Transform.SetParent(ring.Transform, keepWorld: false);
-        return bar.Transform;
     }
 
     /// <summary>A layer of 3D buttons found by name, in the order given.</summary>
