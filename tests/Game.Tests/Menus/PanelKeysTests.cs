@@ -1,0 +1,54 @@
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Screens;
+using JuiceStand.Game.Tests.Harness;
+
+namespace JuiceStand.Game.Tests.Menus;
+
+/// <summary>The game screen's panels answer the keyboard as the menus do; play itself does not.</summary>
+public class PanelKeysTests
+{
+    [Fact]
+    public void DuringPlayTheKeysPressNothing()
+    {
+        using var game = new GameHarness(ScreenNames.FreeGame);
+        game.Frames();
+
+        game.PressKeyAndSettle(Key.Tab);
+        game.PressKeyAndSettle(Key.Enter);
+        game.Seconds(1f);
+
+        Assert.Null(game.Focused());
+        Assert.False(PauseManager.isPaused);
+        Assert.Equal(ScreenNames.FreeGame, game.App.CurrentScreenName);
+    }
+
+    [Fact]
+    public void ThePausePanelWalksItsButtonsAndEnterPressesOne()
+    {
+        using var game = new GameHarness(ScreenNames.FreeGame);
+        game.Frames();
+        game.PressKey(Key.P);
+
+        Assert.Equal(new[] { "Btn-Resume", "Btn-Restart", "Btn-Settings", "Btn-Menu" }, game.WalkFocus(Key.Down, 3));
+        game.PressKeyAndSettle(Key.Enter);
+        game.Frames();
+
+        Assert.Equal(ScreenNames.MainMenu, game.App.CurrentScreenName);
+        Assert.Equal(1f, game.App.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ALostGameOffersItsButtonsToTheKeyboard()
+    {
+        using var game = new GameHarness(ScreenNames.CareerGame, prepare: Career.Level(goal: 100, seconds: 2));
+        game.RunUntil(() => MainGameController.gameIsFinished, 5f);
+        game.Frames();
+
+        Assert.Equal(new[] { "Retry", "End-Menu" }, game.WalkFocus(Key.Tab, 1));
+        game.PressKeyAndSettle(Key.Enter);
+        game.Frames();
+
+        Assert.Equal(ScreenNames.MainMenu, game.App.CurrentScreenName);
+    }
+}
