@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using JuiceStand.Desktop.Drawing;
 using JuiceStand.Engine;
@@ -21,13 +20,14 @@ public sealed class DesktopHost
     // A longer frame (a stall, a window drag) is taken as this much, so nothing jumps across the screen.
     const float LongestStep = 0.1f;
 
-    volatile bool quitRequested;
+    /// <summary>The quit signals, caught by the caller for the whole run; the loop ends when one comes.</summary>
+    internal QuitSignals? Signals { get; init; }
+
+    /// <summary>Save failures, shown over each frame.</summary>
+    internal SaveNotice? Notice { get; init; }
 
     public void Run(App app, HostOptions options, string fontPath)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
-
         NativeMessages.Install(options.Verbose);
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
@@ -54,12 +54,6 @@ public sealed class DesktopHost
         }
     }
 
-    void OnQuitSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        quitRequested = true;
-    }
-
     void RunOpenWindow(App app, HostOptions options, string fontPath)
     {
         using var audio = RaylibAudio.TryOpen();
@@ -80,7 +74,7 @@ public sealed class DesktopHost
         app.Start(options.Screen);
         var paused = false;
 
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (Signals?.Requested != true && !Raylib.WindowShouldClose())
         {
             input.Poll();
             if (input.FullscreenRequested) Raylib.ToggleBorderlessWindowed();
@@ -112,6 +106,7 @@ public sealed class DesktopHost
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             scene.Draw(current);
             overlay.Draw(current.Overlay, size, Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null);
+            Notice?.Draw(text, size, Raylib.GetTime());
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
         }
