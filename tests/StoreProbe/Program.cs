@@ -12,8 +12,8 @@ using JuiceStand.Engine;
 //       prints one line per key: "absent", or the kind and value ("int 42", "float 120.01667",
 //       "string" and the value as a JSON string, so any text fits on one line).
 //   count <folder>
-//       reads the integer "counter" and writes it again one higher, over and over, printing each value once
-//       its write has returned; runs until killed.
+//       prints "writing", then reads the integer "counter" and writes it again one higher, over and over,
+//       printing each value once its write has returned; runs until killed.
 //   lock <folder>
 //       takes the data folder's lock, prints "locked" (or "busy"), then sleeps until killed.
 //   refill <folder> <filler>
@@ -77,6 +77,7 @@ switch (command)
     case "count":
         {
             var store = SqliteProgressStore.Open(folder);
+            Console.Out.WriteLine("writing");
             for (var counter = store.GetInt("counter"); ; )
             {
                 store.SetInt("counter", ++counter);
