@@ -20,9 +20,6 @@ public sealed class DesktopHost
     // A longer frame (a stall, a window drag) is taken as this much, so nothing jumps across the screen.
     const float LongestStep = 0.1f;
 
-    /// <summary>The quit signals, caught by the caller for the whole run; the loop ends when one comes.</summary>
-    internal QuitSignals? Signals { get; init; }
-
     /// <summary>Save failures, shown over each frame.</summary>
     internal SaveNotice? Notice { get; init; }
 
@@ -74,7 +71,7 @@ public sealed class DesktopHost
         app.Start(options.Screen);
         var paused = false;
 
-        while (Signals?.Requested != true && !Raylib.WindowShouldClose())
+        while (!QuitSignals.Requested && !Raylib.WindowShouldClose())
         {
             input.Poll();
             if (input.FullscreenRequested) Raylib.ToggleBorderlessWindowed();

@@ -10,7 +10,7 @@ namespace JuiceStand.Desktop;
 /// OpenType font needs, the glyph index within its table), then the glyphs the game draws are rasterised once
 /// and must come out with ink in them.
 /// </summary>
-static unsafe class FontCheck
+public static unsafe class FontCheck
 {
     // Letters, digits and the signs of the money, goal, clock and result texts.
     const string NeededGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789$:!";
@@ -25,7 +25,7 @@ static unsafe class FontCheck
     }
 
     /// <summary>What is wrong with the sfnt structure, or null when it is sound.</summary>
-    internal static string? DirectoryProblem(ReadOnlySpan<byte> font)
+    public static string? DirectoryProblem(ReadOnlySpan<byte> font)
     {
         if (font.Length < 12) return "too short for a font";
         var version = BinaryPrimitives.ReadUInt32BigEndian(font);

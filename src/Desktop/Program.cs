@@ -21,7 +21,7 @@ static class Program
         }
 
         // Caught from here to the end, so a signal while the store closes cannot cut the closing short.
-        using var signals = new QuitSignals();
+        QuitSignals.Catch();
         try
         {
             var assets = new AssetCatalog(AssetCatalog.Locate());
@@ -44,7 +44,7 @@ static class Program
             using var log = new LogWriter(Console.OpenStandardOutput());
             app.Log.AddSink(log.WriteLine);
             app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
-            new DesktopHost { Signals = signals, Notice = notice }.Run(app, options, fontPath);
+            new DesktopHost { Notice = notice }.Run(app, options, fontPath);
             return 0;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)

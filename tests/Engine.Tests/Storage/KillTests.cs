@@ -53,6 +53,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     {
         var snapshots = Setting("JUICESTAND_SNAPSHOTS", 40);
         var taken = new List<(string Copy, long ReportedBefore)>();
+        long written;
         using (var writer = new CountingWriter(folder.Path))
         {
             for (var i = 0; i < snapshots; i++)
@@ -70,6 +71,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                 });
                 taken.Add((copy, reportedBefore));
             }
+            written = writer.KillAndCollect();
         }
 
         int broken = 0, stale = 0;
@@ -83,7 +85,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             most = Math.Max(most, counter - reportedBefore);
         }
 
-        output.WriteLine($"{snapshots} snapshots: {broken} failed integrity checks, {stale} older than the last reported write; " +
+        output.WriteLine($"{snapshots} snapshots over {written} writes: {broken} failed integrity checks, {stale} older than the last reported write; " +
             $"each held {least} to {most} writes more than had been reported");
         Assert.Equal((0, 0), (broken, stale));
     }

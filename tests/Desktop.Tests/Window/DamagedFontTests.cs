@@ -1,0 +1,69 @@
+using System.Buffers.Binary;
+using JuiceStand.Desktop.Tests.Fixture;
+
+namespace JuiceStand.Desktop.Tests.Window;
+
+/// <summary>
+/// A damaged font stops the game with status 1 and one line naming it, before raylib's parser (which would
+/// crash natively or draw blanks) sees it. The font is checked before the window opens, so no display is needed.
+/// </summary>
+public class DamagedFontTests
+{
+    const string FontAsset = "fonts/game.ttf";
+
+    [Theory]
+    [InlineData("random bytes", "not a TrueType or OpenType font")]
+    [InlineData("the first half", "lies beyond the end of the file")]
+    [InlineData("the first 40 bytes", "its table directory does not fit in the file")]
+    [InlineData("no tables", "its table directory does not fit in the file")]
+    [InlineData("a table moved past the end", "table 'head' lies beyond the end of the file")]
+    [InlineData("a table it needs renamed", "table 'cmap' is missing")]
+    public void TheGameStopsWithStatusOneNamingTheFont(string damage, string reason)
+    {
+        var font = File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(RunningGame.GameAssembly)!, "assets", FontAsset));
+        using var copy = GameCopy.WithReplaced(FontAsset, Damage(font, damage));
+        using var game = RunningGame.StartFrom(copy.Assembly, null);
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)) == 1, game.Report());
+        var path = Path.Combine(copy.Root, "assets", FontAsset);
+        var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"juicestand: damaged font: {path} (", line);
+        Assert.Contains(reason, line);
+        Assert.Empty(game.Lines);
+    }
+
+    static byte[] Damage(byte[] font, string damage)
+    {
+        var bytes = font.ToArray();
+        switch (damage)
+        {
+            case "random bytes":
+                new Random(7).NextBytes(bytes);
+                return bytes;
+            case "the first half":
+                return bytes[..(bytes.Length / 2)];
+            case "the first 40 bytes":
+                return bytes[..40];
+            case "no tables":
+                BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(4), 0);
+                return bytes;
+            case "a table moved past the end":
+                BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(Record(bytes, "head") + 8), (uint)bytes.Length);
+                return bytes;
+            default:
+                bytes[Record(bytes, "cmap")] = (byte)'x';
+                return bytes;
+        }
+    }
+
+    /// <summary>Where the table directory's record for <paramref name="tag"/> starts.</summary>
+    static int Record(byte[] font, string tag)
+    {
+        var count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (var i = 0; i < count; i++)
+        {
+            if (System.Text.Encoding.ASCII.GetString(font, 12 + 16 * i, 4) == tag) return 12 + 16 * i;
+        }
+        throw new InvalidDataException($"the game's font has no '{tag}' table");
+    }
+}
