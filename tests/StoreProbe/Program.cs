@@ -78,7 +78,7 @@ switch (command)
         {
             var store = SqliteProgressStore.Open(folder);
             Console.Out.WriteLine("writing");
-            for (var counter = store.GetInt("counter"); ; )
+            for (var counter = store.GetInt("counter"); ;)
             {
                 store.SetInt("counter", ++counter);
                 Console.Out.WriteLine(counter.ToString(CultureInfo.InvariantCulture));
