@@ -163,6 +163,25 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Sends the signal again and again, <paramref name="gap"/> apart, until the game has exited: some of
+    /// them land while it is closing.</summary>
+    public void SignalUntilExit(int signal, TimeSpan gap, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (!process.HasExited && DateTime.UtcNow < until)
+        {
+            try
+            {
+                Signals.Send(process, signal);
+            }
+            catch (InvalidOperationException)
+            {
+                // It exited between the look and the signal.
+            }
+            Thread.Sleep(gap);
+        }
+    }
+
     VirtualDisplay Display => display ?? throw new InvalidOperationException("the game was started without a display");
 
     /// <summary>Waits until the game's window is on the screen and gives it the keyboard.</summary>

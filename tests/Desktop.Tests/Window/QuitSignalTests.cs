@@ -28,4 +28,19 @@ public class QuitSignalTests(DisplayFixture fixture)
         Assert.Equal("", game.Errors);
         saved.AssertWholeAndClosed(game.Report());
     }
+
+    [Fact]
+    public void CtrlCHeldDownThroughTheWholeShutdownStillEndsCleanly()
+    {
+        using var saved = new SavedProgress();
+        using var game = RunningGame.Start(fixture.Display, "--data-dir", saved.Folder, "--screen", "Game-c#");
+        game.WaitForWindow(WindowLimit);
+        game.WaitUntilSettled(WindowLimit);
+
+        // A key repeating into the terminal: SIGINT every 2 ms, through the closing of the window and the store.
+        game.SignalUntilExit(Signals.Sigint, TimeSpan.FromMilliseconds(2), TimeSpan.FromSeconds(10));
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)) == 0, game.Report());
+        saved.AssertWholeAndClosed(game.Report());
+    }
 }
