@@ -28,6 +28,8 @@ static class Program
             var screens = JuiceStandGame.BuildScreens(assets);
             if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
             var fontPath = assets.FontPath("game");
+            // raylib speaks (on standard output, by default) as soon as the font check calls it.
+            NativeMessages.Install(options.Verbose);
             FontCheck.Verify(fontPath);
 
             var dataFolder = DataFolder.Resolve(options.DataDir);

@@ -18,6 +18,7 @@ public class DamagedFontTests
     [InlineData("no tables", "its table directory does not fit in the file")]
     [InlineData("a table moved past the end", "table 'head' lies beyond the end of the file")]
     [InlineData("a table it needs renamed", "table 'cmap' is missing")]
+    [InlineData("a character map for no known platform", "its glyphs cannot be read")]
     public void TheGameStopsWithStatusOneNamingTheFont(string damage, string reason)
     {
         var font = File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(RunningGame.GameAssembly)!, "assets", FontAsset));
@@ -50,9 +51,17 @@ public class DamagedFontTests
             case "a table moved past the end":
                 BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(Record(bytes, "head") + 8), (uint)bytes.Length);
                 return bytes;
-            default:
+            case "a table it needs renamed":
                 bytes[Record(bytes, "cmap")] = (byte)'x';
                 return bytes;
+            default:
+                {
+                    // Every encoding record names platform 9, which no font reader knows: no character has a glyph.
+                    var cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(Record(bytes, "cmap") + 8));
+                    var encodings = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(cmap + 2));
+                    for (var i = 0; i < encodings; i++) BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(cmap + 4 + 8 * i), 9);
+                    return bytes;
+                }
         }
     }
 
