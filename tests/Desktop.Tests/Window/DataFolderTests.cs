@@ -39,6 +39,29 @@ public class DataFolderTests(DisplayFixture fixture)
     }
 
     [Fact]
+    public void TwoCopiesStartedTogetherOnABadFileSetItAsideOnceAndOnlyOneOfThemRuns()
+    {
+        using var saved = new SavedProgress();
+        var bad = new byte[8192];
+        new Random(3).NextBytes(bad);
+        File.WriteAllBytes(saved.StoreFile, bad);
+
+        using var one = RunningGame.Start(fixture.Display, "--data-dir", saved.Folder, "--screen", "Game-c#");
+        using var other = RunningGame.Start(fixture.Display, "--data-dir", saved.Folder, "--screen", "Game-c#");
+        var until = DateTime.UtcNow + WindowLimit;
+        while (!one.HasExited && !other.HasExited && DateTime.UtcNow < until) Thread.Sleep(50);
+        var (refused, running) = one.HasExited ? (one, other) : (other, one);
+        Assert.True(refused.WaitForExit(WindowLimit) == 1, refused.Report());
+        Assert.Contains("Juice Stand is already running with this data folder", refused.Errors);
+        running.WaitForWindow(WindowLimit);
+        Assert.True(running.Stop() == 0, running.Report());
+
+        var aside = Assert.Single(Directory.GetFiles(saved.Folder, "progress.db.corrupt-*"));
+        Assert.Equal(bad, File.ReadAllBytes(aside));
+        Assert.Single(running.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
     public void AFifoNamedProgressDbIsNotOpenedTheGameStartsAndSaysSoInOneLine()
     {
         using var saved = new SavedProgress();
