@@ -19,6 +19,7 @@ public class DamagedFontTests
     [InlineData("a table moved past the end", "table 'head' lies beyond the end of the file")]
     [InlineData("a table it needs renamed", "table 'cmap' is missing")]
     [InlineData("a character map for no known platform", "its glyphs cannot be read")]
+    [InlineData("a character map without the capitals", "the glyph 'A' is empty")]
     public void TheGameStopsWithStatusOneNamingTheFont(string damage, string reason)
     {
         var font = File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(RunningGame.GameAssembly)!, "assets", FontAsset));
@@ -54,6 +55,23 @@ public class DamagedFontTests
             case "a table it needs renamed":
                 bytes[Record(bytes, "cmap")] = (byte)'x';
                 return bytes;
+            case "a character map without the capitals":
+                {
+                    // In the Unicode map (format 4: segments of character codes), the segment holding 'A' is cut
+                    // down to its last code, so 'A' and its neighbours map to no glyph at all.
+                    var cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(Record(bytes, "cmap") + 8));
+                    var map = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(cmap + 4 + 4));
+                    if (BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(map)) != 4) throw new InvalidDataException("the game's font has no format 4 map first");
+                    var segments = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(map + 6)) / 2;
+                    for (var i = 0; i < segments; i++)
+                    {
+                        var end = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(map + 14 + 2 * i));
+                        if (end < 'A') continue;
+                        BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(map + 16 + 2 * segments + 2 * i), end);
+                        break;
+                    }
+                    return bytes;
+                }
             default:
                 {
                     // Every encoding record names platform 9, which no font reader knows: no character has a glyph.
