@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using JuiceStand.Desktop.Drawing;
 using JuiceStand.Engine;
@@ -22,13 +21,11 @@ public sealed class DesktopHost
     // A longer frame (a stall, a window drag) is taken as this much, so nothing jumps across the screen.
     const float LongestStep = 0.1f;
 
-    volatile bool quitRequested;
+    /// <summary>Save failures, shown over each frame.</summary>
+    internal SaveNotice? Notice { get; init; }
 
     public void Run(App app, HostOptions options, string fontPath)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
-
         NativeMessages.Install(options.Verbose);
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
@@ -52,12 +49,6 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
-    }
-
-    void OnQuitSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        quitRequested = true;
     }
 
     void RunOpenWindow(App app, HostOptions options, string fontPath)
@@ -85,7 +76,7 @@ public sealed class DesktopHost
         var paused = false;
         var hadFocus = false;
 
-        while (!quitRequested && !app.QuitRequested && !Raylib.WindowShouldClose())
+        while (!QuitSignals.Requested && !app.QuitRequested && !Raylib.WindowShouldClose())
         {
             input.Poll();
             if (input.FullscreenRequested)
@@ -125,6 +116,7 @@ public sealed class DesktopHost
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             scene.Draw(current);
             overlay.Draw(current.Overlay, size, Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null);
+            Notice?.Draw(text, size, Raylib.GetTime());
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
         }

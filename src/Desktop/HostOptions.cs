@@ -1,4 +1,5 @@
 using System.Globalization;
+using JuiceStand.Engine;
 
 namespace JuiceStand.Desktop;
 
@@ -78,7 +79,7 @@ public sealed record HostOptions
                     break;
 
                 default:
-                    return ParseResult.Fail(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
+                    return ParseResult.Fail(arg.StartsWith('-') ? $"unknown option {Printable.Shorten(arg)}" : $"unexpected argument {Printable.Quote(arg)}");
             }
         }
         return new ParseResult(options, null);
@@ -94,15 +95,15 @@ public sealed record HostOptions
                 return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                    return $"--seed needs a whole number, not '{value}'";
+                    return $"--seed needs a whole number, not {Printable.Quote(value)}";
                 options = options with { Seed = seed };
                 return null;
             case "--window":
                 if (!TryParseSize(value, out var w, out var h))
-                    return $"--window needs a size like 1280x720, not '{value}'";
+                    return $"--window needs a size like 1280x720, not {Printable.Quote(value)}";
                 if (w < SmallestWidth || h < SmallestHeight || w > LargestSide || h > LargestSide)
-                    return $"--window {value} is out of range ({SmallestWidth}x{SmallestHeight} to {LargestSide}x{LargestSide})";
-                if (h > w) return $"--window {value} is portrait; the game is played in landscape";
+                    return $"--window {Printable.Shorten(value)} is out of range ({SmallestWidth}x{SmallestHeight} to {LargestSide}x{LargestSide})";
+                if (h > w) return $"--window {Printable.Shorten(value)} is portrait; the game is played in landscape";
                 options = options with { Width = w, Height = h };
                 return null;
             default:
@@ -129,7 +130,7 @@ public sealed record HostOptions
         var names = screenNames.ToList();
         return names.Contains(Screen, StringComparer.Ordinal)
             ? null
-            : $"unknown screen '{Screen}' (screens: {string.Join(", ", names)})";
+            : $"unknown screen {Printable.Quote(Screen)} (screens: {string.Join(", ", names)})";
     }
 }
 

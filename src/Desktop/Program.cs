@@ -20,24 +20,39 @@ static class Program
             return 0;
         }
 
+        // Caught from here to the end, so a signal while the store closes cannot cut the closing short.
+        QuitSignals.Catch();
         try
         {
             var assets = new AssetCatalog(AssetCatalog.Locate());
             var screens = JuiceStandGame.BuildScreens(assets);
             if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
             var fontPath = assets.FontPath("game");
+            // raylib speaks (on standard output, by default) as soon as the font check calls it.
+            NativeMessages.Install(options.Verbose);
+            FontCheck.Verify(fontPath);
 
-            using var store = SqliteProgressStore.Open(DataFolder.Resolve(options.DataDir));
+            var dataFolder = DataFolder.Resolve(options.DataDir);
+            using var folderLock = DataFolderLock.TryTake(dataFolder);
+            if (folderLock is null)
+            {
+                Console.Error.WriteLine($"juicestand: Juice Stand is already running with this data folder: {Printable.Escape(dataFolder)}");
+                return 1;
+            }
+
+            var notice = new SaveNotice();
+            using var store = SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell);
             var app = new App(screens, store, options.Seed);
             JuiceStandGame.ApplySettings(app);
             using var log = new LogWriter(Console.OpenStandardOutput());
             app.Log.AddSink(log.WriteLine);
-            new DesktopHost().Run(app, options, fontPath);
+            app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
+            new DesktopHost { Notice = notice }.Run(app, options, fontPath);
             return 0;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)
         {
-            Console.Error.WriteLine("juicestand: " + e.Message);
+            Console.Error.WriteLine("juicestand: " + Printable.Escape(e.Message));
             return 1;
         }
         catch (Exception e)

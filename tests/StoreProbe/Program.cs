@@ -11,6 +11,14 @@ using JuiceStand.Engine;
 //   read <folder> (<int|float|string> <key>)...
 //       prints one line per key: "absent", or the kind and value ("int 42", "float 120.01667",
 //       "string" and the value as a JSON string, so any text fits on one line).
+//   count <folder>
+//       prints "writing", then reads the integer "counter" and writes it again one higher, over and over,
+//       printing each value once its write has returned; runs until killed.
+//   lock <folder>
+//       takes the data folder's lock, prints "locked" (or "busy"), then sleeps until killed.
+//   refill <folder> <filler>
+//       opens the store (on a full disk, say), sets "coins" 1, "name" "Mia" and "candy" 3, deletes the file
+//       <filler> to make room, sets "coins" 2, closes the store, and prints what a fresh store reads back.
 //
 // Floats travel as round-trip decimal text in the invariant culture. Store messages go to stderr untouched.
 
@@ -66,12 +74,47 @@ switch (command)
             }
             return 0;
         }
+    case "count":
+        {
+            var store = SqliteProgressStore.Open(folder);
+            Console.Out.WriteLine("writing");
+            for (var counter = store.GetInt("counter"); ;)
+            {
+                store.SetInt("counter", ++counter);
+                Console.Out.WriteLine(counter.ToString(CultureInfo.InvariantCulture));
+                Console.Out.Flush();
+            }
+        }
+    case "lock":
+        {
+            var held = DataFolderLock.TryTake(folder);
+            Console.Out.WriteLine(held is { Held: true } ? "locked" : "busy");
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite);
+            return 0;
+        }
+    case "refill":
+        {
+            if (rest.Length != 1) return Usage();
+            using (var store = SqliteProgressStore.Open(folder))
+            {
+                store.SetInt("coins", 1);
+                store.SetString("name", "Mia");
+                store.SetInt("candy", 3);
+                File.Delete(rest[0]);
+                store.SetInt("coins", 2);
+            }
+            using var reopened = SqliteProgressStore.Open(folder);
+            Console.Out.WriteLine(string.Join(' ', reopened.GetInt("coins", -1), reopened.GetString("name", "-"), reopened.GetInt("candy", -1)));
+            return 0;
+        }
     default:
         return Usage();
 }
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: StoreProbe write <folder> [--hang] (<int|float|string> <key> <value>)... | read <folder> (<int|float|string> <key>)...");
+    Console.Error.WriteLine("usage: StoreProbe write <folder> [--hang] (<int|float|string> <key> <value>)... | read <folder> (<int|float|string> <key>)... " +
+        "| count <folder> | lock <folder> | refill <folder> <filler>");
     return 2;
 }

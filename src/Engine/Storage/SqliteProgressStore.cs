@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace JuiceStand.Engine;
@@ -9,104 +8,57 @@ namespace JuiceStand.Engine;
 /// <para>Durability: every Set and Delete is committed to the file before it returns (write-ahead log with
 /// <c>synchronous=FULL</c>, so the log is flushed to the disk on each commit): a process killed, or a machine
 /// losing power, right after a write returns keeps that write.</para>
-/// <para>Corrupt files: a file that is not a readable store (not SQLite, damaged, or not this table) is never
+/// <para>Bad files: a file that is not a readable store (not SQLite, damaged, or not this table) is never
 /// written over. It is renamed, with its log, to <c>progress.db.corrupt-&lt;UTC time&gt;</c>, one line naming
-/// both paths goes to the error writer, and the game starts with empty progress in a new file.</para>
-/// <para>When saving fails (read-only folder, full disk, the file locked elsewhere) the game goes on with the
-/// values in memory, they are saved again with the next write that gets through, and the failure is reported
-/// once per session. No call throws for any of this.</para>
+/// both paths goes to the error writer, and the game starts with empty progress in a new file. When only some
+/// rows are bad (a value of the wrong kind for its key) the file goes aside the same way, but the good rows
+/// are kept in the new file and the line names the keys that were dropped.</para>
+/// <para>When saving fails (read-only folder, full disk, the file locked elsewhere, a progress.db that is not
+/// a regular file) the game goes on with the values in memory and every later write tries again: once one gets
+/// through, everything this session changed is saved. Each kind of failure is reported once per session, on
+/// the error writer and to the save-failure callback. No call throws for any of this.</para>
+/// <para>Moving a file aside is only safe while no other copy of the game uses the folder: hold a
+/// <see cref="DataFolderLock"/> on it first.</para>
 /// </summary>
 public sealed class SqliteProgressStore : IProgressStore, IDisposable
 {
     public const string FileName = "progress.db";
 
-    const string TableDefinition =
-        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value NOT NULL)";
-
     const string Upsert =
         "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
-    // A write waits this long for a lock held by another process (a second copy of the game, a virus scanner)
-    // before it counts as failed; the game loop is blocked meanwhile, so it stays short.
-    const int LockWaitSeconds = 1;
-
-    const int SqliteCorrupt = 11;
-    const int SqliteNotADatabase = 26;
+    // Dropped keys named in one line; a file with thousands of bad rows still gives a readable line.
+    const int NamedKeys = 10;
 
     readonly object gate = new();
-    readonly Dictionary<string, object> values;
+    readonly string folder;
+    readonly TextWriter errors;
+    readonly Action<SaveFailure>? saveFailed;
+    readonly Dictionary<string, object> values = new();
     // Writes the file has not taken yet, latest per key; null marks a deletion.
     readonly Dictionary<string, object?> unsaved = new();
-    readonly TextWriter errors;
-    readonly SqliteConnection? connection;
-    bool saveFailureReported;
+    readonly HashSet<SaveFailure> told = new();
+    SqliteConnection? connection;
     bool nanReported;
+    bool disposed;
 
-    SqliteProgressStore(SqliteConnection? connection, Dictionary<string, object> values, TextWriter errors)
+    SqliteProgressStore(string folder, TextWriter errors, Action<SaveFailure>? saveFailed)
     {
-        this.connection = connection;
-        this.values = values;
+        this.folder = folder;
         this.errors = errors;
+        this.saveFailed = saveFailed;
     }
 
     /// <summary>
     /// Opens (creating it and the folder when missing) the progress file in <paramref name="folder"/>.
     /// Never throws: when the file cannot be used the store keeps this session's progress in memory and says
-    /// why on <paramref name="errors"/> (standard error by default).
+    /// why on <paramref name="errors"/> (standard error by default) and to <paramref name="saveFailed"/>.
     /// </summary>
-    public static SqliteProgressStore Open(string folder, TextWriter? errors = null)
+    public static SqliteProgressStore Open(string folder, TextWriter? errors = null, Action<SaveFailure>? saveFailed = null)
     {
-        errors ??= Console.Error;
-        string path;
-        try
-        {
-            var fullFolder = Path.GetFullPath(folder);
-            Directory.CreateDirectory(fullFolder);
-            path = Path.Combine(fullFolder, FileName);
-        }
-        catch (Exception e)
-        {
-            Report(errors, $"Progress will not be saved this session: the data folder '{folder}' cannot be created ({e.Message}).");
-            return new SqliteProgressStore(null, new(), errors);
-        }
-
-        SqliteConnection? connection;
-        Dictionary<string, object> values;
-        string? problem;
-        try
-        {
-            (connection, values, problem) = OpenFile(path);
-        }
-        catch (Exception e)
-        {
-            return OpenInMemory(path, e.Message, errors);
-        }
-        if (connection is not null) return new SqliteProgressStore(connection, values, errors);
-
-        string aside;
-        try
-        {
-            aside = MoveAside(path);
-        }
-        catch (Exception e)
-        {
-            Report(errors, $"Progress file '{path}' is not readable ({problem}) and cannot be moved aside ({e.Message}); " +
-                "it is left untouched and progress will not be saved this session.");
-            return new SqliteProgressStore(null, new(), errors);
-        }
-        Report(errors, $"Progress file '{path}' is not readable ({problem}); it was moved to '{aside}' and the game starts with empty progress.");
-
-        try
-        {
-            (connection, values, problem) = OpenFile(path);
-        }
-        catch (Exception e)
-        {
-            return OpenInMemory(path, e.Message, errors);
-        }
-        return connection is not null
-            ? new SqliteProgressStore(connection, values, errors)
-            : OpenInMemory(path, problem!, errors);
+        var store = new SqliteProgressStore(folder, errors ?? Console.Error, saveFailed);
+        lock (store.gate) store.Attach(firstTime: true);
+        return store;
     }
 
     public void SetInt(string key, int value) => Set(key, value);
@@ -130,7 +82,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             Save(key, null);
             if (nanReported) return;
             nanReported = true;
-            Report(errors, $"Progress value '{key}' is NaN, which cannot be saved; it is kept for this session only.");
+            Report($"Progress value '{key}' is NaN, which cannot be saved; it is kept for this session only.");
         }
     }
 
@@ -159,10 +111,15 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     {
         lock (gate)
         {
-            if (connection is null || connection.State != System.Data.ConnectionState.Open) return;
+            if (disposed) return;
+            // One last try for a session that never got through to the file.
+            if (connection is null && unsaved.Count > 0) Attach(firstTime: false);
+            disposed = true;
+            if (connection is null) return;
             if (unsaved.Count > 0) TryFlush(out _);
             // Closing the last connection folds the log back into progress.db and removes the side files.
             connection.Dispose();
+            connection = null;
         }
     }
 
@@ -187,12 +144,138 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
 
     void Save(string key, object? value)
     {
-        if (connection is null) return;
+        if (disposed) return;
         unsaved[key] = value;
-        if (TryFlush(out var failure) || saveFailureReported) return;
-        saveFailureReported = true;
-        Report(errors, $"Progress could not be saved to '{connection.DataSource}' ({failure.Message}); " +
-            "the game keeps it in memory and saves it again with the next change. Further failures this session are not reported.");
+        if (connection is null)
+        {
+            Attach(firstTime: false);
+            return;
+        }
+        if (!TryFlush(out var failure))
+            Fail(SaveFailures.Of(failure), $"Progress could not be saved to '{connection.DataSource}' ({failure.Message}); " +
+                "the game keeps it in memory and saves it again with the next change.");
+    }
+
+    /// <summary>
+    /// Finds, checks and opens the file. The first time, its values become the session's; on a later try the
+    /// session's values are the ones that count, and all of them are written once the file opens.
+    /// </summary>
+    void Attach(bool firstTime)
+    {
+        string path;
+        try
+        {
+            var fullFolder = Path.GetFullPath(folder);
+            Directory.CreateDirectory(fullFolder);
+            path = Path.Combine(fullFolder, FileName);
+        }
+        catch (Exception e)
+        {
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: the data folder '{folder}' cannot be created ({e.Message}); " +
+                "changes are kept in memory and saved when it can be.");
+            return;
+        }
+
+        if (FileKind.Of(path) is FileKind.Kind.Directory or FileKind.Kind.Other)
+        {
+            Fail(SaveFailure.NotAFile, $"Progress is not being saved: '{path}' is not a regular file; changes are kept in memory only.");
+            return;
+        }
+
+        SqliteConnection? opened;
+        ProgressFile.Contents contents;
+        try
+        {
+            (opened, contents) = ProgressFile.Open(path);
+        }
+        catch (Exception e)
+        {
+            NotWritable(path, e, firstTime);
+            return;
+        }
+
+        var kept = contents.Values;
+        if (opened is null)
+        {
+            if (!SetAside(path, contents, firstTime)) return;
+            try
+            {
+                (opened, var fresh) = ProgressFile.Open(path);
+                if (opened is null)
+                {
+                    Fail(SaveFailure.Damaged, $"Progress is not being saved: a new '{path}' is not readable ({fresh.Problem}).");
+                    return;
+                }
+            }
+            catch (Exception e)
+            {
+                NotWritable(path, e, firstTime);
+                return;
+            }
+            // The rows that were good go into the new file with the first flush below.
+            if (firstTime)
+            {
+                foreach (var (key, value) in kept) unsaved.TryAdd(key, value);
+            }
+        }
+
+        connection = opened;
+        if (firstTime)
+        {
+            foreach (var (key, value) in kept) values[key] = value;
+        }
+        else
+        {
+            foreach (var (key, value) in values) unsaved[key] = value;
+        }
+        if (unsaved.Count > 0 && !TryFlush(out var failure))
+            Fail(SaveFailures.Of(failure), $"Progress could not be saved to '{path}' ({failure.Message}); " +
+                "the game keeps it in memory and saves it again with the next change.");
+    }
+
+    /// <summary>Moves a file that is not wholly readable aside; false (and the good rows shown) when it cannot go.</summary>
+    bool SetAside(string path, ProgressFile.Contents contents, bool firstTime)
+    {
+        var why = contents.Problem ?? "values that cannot be read: " + KeyList(contents.Dropped);
+        string aside;
+        try
+        {
+            aside = ProgressFile.MoveAside(path);
+        }
+        catch (Exception e)
+        {
+            if (firstTime)
+            {
+                foreach (var (key, value) in contents.Values) values[key] = value;
+            }
+            Fail(SaveFailure.Damaged, $"Progress file '{path}' is not readable ({why}) and cannot be moved aside ({e.Message}); " +
+                "it is left untouched and changes are kept in memory only.");
+            return false;
+        }
+        Report(contents.Problem is not null
+            ? $"Progress file '{path}' is not readable ({why}); it was moved to '{aside}' and the game starts with empty progress."
+            : $"Progress file '{path}' holds {why}; the whole file was moved to '{aside}' and the game goes on with the rest of the saved progress, " +
+              "without those keys.");
+        return true;
+    }
+
+    void NotWritable(string path, Exception e, bool firstTime)
+    {
+        var shown = "";
+        if (firstTime)
+        {
+            // The file may hold good progress that this session simply cannot write to: show it, never touch it.
+            foreach (var (key, value) in ProgressFile.LoadReadOnly(path)) values[key] = value;
+            if (values.Count > 0) shown = "its saved progress is shown but ";
+        }
+        Fail(SaveFailures.Of(e), $"Progress is not being saved: '{path}' cannot be opened for writing ({e.Message}); " +
+            $"{shown}changes are kept in memory and saved when it can be.");
+    }
+
+    static string KeyList(List<string> keys)
+    {
+        var named = string.Join(", ", keys.Take(NamedKeys).Select(k => $"'{k}'"));
+        return keys.Count > NamedKeys ? $"{named} and {keys.Count - NamedKeys} more" : named;
     }
 
     // Everything unsaved goes in one transaction, so the file never holds half of a retried batch.
@@ -236,202 +319,26 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
     }
 
-    /// <summary>The open connection and its values, or no connection and why the file is not a readable store.
-    /// Throws when the file cannot be opened at all, which says nothing about what it holds.</summary>
-    static (SqliteConnection? Connection, Dictionary<string, object> Values, string? Problem) OpenFile(string path)
+    /// <summary>Tells a kind of failure once a session: one line, and the callback that shows it in the game.</summary>
+    void Fail(SaveFailure kind, string message)
     {
-        // Look through a read-only connection first: closing a read-write one folds the log into the main file and
-        // deletes it, and a file that is going aside must go as it was found.
-        if (File.Exists(path))
-        {
-            string? problem;
-            try
-            {
-                using var look = Connect(path, SqliteOpenMode.ReadOnly);
-                problem = Load(look).Problem;
-            }
-            catch (SqliteException)
-            {
-                // Some files need a writer before they can be read (a rollback journal left hot); the read-write
-                // connection below then decides.
-                problem = null;
-            }
-            if (problem is not null) return (null, new(), problem);
-        }
-
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        if (!told.Add(kind)) return;
+        Report(message);
         try
         {
-            var (values, problem) = Load(connection);
-            if (problem is not null)
-            {
-                connection.Dispose();
-                return (null, new(), problem);
-            }
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=FULL");
-            Execute(connection, TableDefinition);
-            return (connection, values, null);
+            saveFailed?.Invoke(kind);
         }
-        catch
+        catch (Exception e)
         {
-            connection.Dispose();
-            throw;
+            Report("Telling the player about a save failure failed: " + e.Message);
         }
     }
 
-    static SqliteConnection Connect(string path, SqliteOpenMode mode)
-    {
-        // Without pooling, Dispose really closes the file, which renaming it aside and checkpointing rely on.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-            Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    static (Dictionary<string, object> Values, string? Problem) Load(SqliteConnection connection)
-    {
-        var values = new Dictionary<string, object>();
-        try
-        {
-            using (var command = Command(connection, "PRAGMA quick_check"))
-            using (var check = command.ExecuteReader())
-            {
-                // Problems come one per row, after a heading row naming the database.
-                var findings = new List<string>();
-                while (check.Read()) findings.Add(check.GetString(0));
-                if (findings is not ["ok"])
-                    return (values, "damaged: " + findings.FirstOrDefault(f => !f.StartsWith("***", StringComparison.Ordinal)));
-            }
-
-            var columns = new List<(string Name, string Type, bool NotNull, bool Key)>();
-            using (var command = Command(connection, "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs')"))
-            using (var info = command.ExecuteReader())
-            {
-                while (info.Read()) columns.Add((info.GetString(0), info.GetString(1), info.GetInt64(2) != 0, info.GetInt64(3) != 0));
-            }
-            if (columns.Count == 0)
-            {
-                // A brand-new (empty) file is fine; a database that holds something else is not ours to write into.
-                var objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")!;
-                return (values, objects == 0 ? null : "it has no prefs table");
-            }
-            if (columns.Count != 3
-                || columns[0] != ("key", "TEXT", false, true)
-                || columns[1] != ("kind", "TEXT", true, false)
-                || columns[2] != ("value", "", true, false))
-                return (values, "its prefs table has other columns");
-
-            using var select = Command(connection, "SELECT key, kind, value, typeof(key), typeof(value) FROM prefs");
-            using var rows = select.ExecuteReader();
-            while (rows.Read())
-            {
-                if (rows.GetString(3) != "text") return (values, "a row has no text key");
-                var key = rows.GetString(0);
-                object? value = (rows.GetString(1), rows.GetString(4)) switch
-                {
-                    ("int", "integer") when rows.GetInt64(2) is >= int.MinValue and <= int.MaxValue => (int)rows.GetInt64(2),
-                    ("float", "real") => (float)rows.GetDouble(2),
-                    ("string", "text") => rows.GetString(2),
-                    _ => null,
-                };
-                if (value is null) return (values, $"the value of '{key}' does not match its kind");
-                values[key] = value;
-            }
-            return (values, null);
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            return (values, e.Message);
-        }
-    }
-
-    /// <summary>Renames the unreadable file and its side files out of the way, log first: a fresh progress.db
-    /// must never meet the old file's log, which SQLite would replay into it. Returns the new name.</summary>
-    static string MoveAside(string path)
-    {
-        string[] sideFiles = ["-wal", "-journal", "-shm"];
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside) || sideFiles.Any(side => File.Exists(aside + side)); n++)
-            aside = $"{path}.corrupt-{stamp}-{n}";
-
-        foreach (var side in sideFiles)
-        {
-            if (File.Exists(path + side)) File.Move(path + side, aside + side);
-        }
-        File.Move(path, aside);
-        return aside;
-    }
-
-    static SqliteProgressStore OpenInMemory(string path, string reason, TextWriter errors)
-    {
-        // The file may hold good progress that this session simply cannot write to: show it, never touch it.
-        var values = LoadReadOnly(path);
-        var shown = values.Count > 0 ? "its saved progress is shown but " : "";
-        Report(errors, $"Progress will not be saved this session: '{path}' cannot be opened for writing ({reason}); {shown}changes are kept in memory only.");
-        return new SqliteProgressStore(null, values, errors);
-    }
-
-    static Dictionary<string, object> LoadReadOnly(string path)
-    {
-        if (!File.Exists(path)) return new();
-        // Reading a WAL-mode file needs its -shm index, which a read-only folder may not be able to create.
-        // With no log left over the main file holds everything, and SQLite can read it as a file that never changes.
-        string[] sources = File.Exists(path + "-wal") ? [path] : [path, new Uri(path).AbsoluteUri + "?immutable=1"];
-        foreach (var source in sources)
-        {
-            try
-            {
-                using var connection = Connect(source, SqliteOpenMode.ReadOnly);
-                var (values, problem) = Load(connection);
-                return problem is null ? values : new();
-            }
-            catch (Exception)
-            {
-                // Try the next way in; with none left the session starts empty, which the caller reports.
-            }
-        }
-        return new();
-    }
-
-    static SqliteCommand Command(SqliteConnection connection, string sql)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
-    static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = Command(connection, sql);
-        return command.ExecuteScalar();
-    }
-
-    static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = Command(connection, sql);
-        command.ExecuteNonQuery();
-    }
-
-    static void Report(TextWriter errors, string message)
+    void Report(string message)
     {
         try
         {
-            errors.WriteLine(message.ReplaceLineEndings(" "));
+            errors.WriteLine(Printable.Escape(message));
             errors.Flush();
         }
         catch (Exception)

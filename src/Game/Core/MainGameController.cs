@@ -76,7 +76,7 @@ public sealed class MainGameController : Behaviour
         for (var i = 0; i < availableSeatForCustomers.Count; i++) availableSeatForCustomers[i] = true;
         for (var i = 0; i < additionalItems.Count; i++)
             additionalItems[i].SetActive(Store.GetInt("shopItem-" + (i + 1)) == 1);
-        gameMode = Store.HasKey("gameMode") ? Store.GetString("gameMode") : FreePlay;
+        gameMode = PlayableMode();
         if (gameMode == FreePlay)
         {
             requiredBalance = freeplayGoalBallance;
@@ -93,6 +93,33 @@ public sealed class MainGameController : Behaviour
             if (availableBlenderGo.Count > 1) availableBlenderGo[1].SetActive(false);
             if (availableBlenderGo.Count > 0) MoveBlender(availableBlenderGo[0], -1f);
         }
+    }
+
+    /// <summary>
+    /// The stored mode, when it can be played: an unknown mode, or a career level without a goal, a time or a
+    /// product the menu has, would give a frozen clock or a game won before it starts, so free play is played
+    /// instead and one line says why.
+    /// </summary>
+    string PlayableMode()
+    {
+        if (!Store.HasKey("gameMode")) return FreePlay;
+        var stored = Store.GetString("gameMode");
+        if (stored == FreePlay) return FreePlay;
+        if (stored != Career)
+        {
+            Log.Problem($"Unknown game mode {Printable.Quote(stored)} in the saved progress; playing free play instead.");
+            return FreePlay;
+        }
+
+        var missing = new List<string>();
+        if (Store.GetInt("careerGoalBalance") <= 0) missing.Add("no goal");
+        if (Store.GetInt("careerAvailableTime") <= 0) missing.Add("no time");
+        var products = new List<int>();
+        CareerProducts.Read(Store, Catalog.Products.All.Count, products);
+        if (products.Count == 0) missing.Add("no product the menu has");
+        if (missing.Count == 0) return Career;
+        Log.Problem($"The chosen career level cannot be played ({string.Join(", ", missing)}); playing free play instead.");
+        return FreePlay;
     }
 
     protected override void Start()

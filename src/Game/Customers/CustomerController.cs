@@ -23,6 +23,8 @@ public sealed class CustomerController : Behaviour
     static readonly Vector3 IconScale = new(0.22f, 0.001f, 0.18f);
     static readonly Color CloseTint = new(0.5f, 0.5f, 0.5f, 1f);
     static readonly Color FarTint = new(1f, 1f, 1f, 1f);
+    // Scratch for the rare redraw among a level's good products.
+    static readonly List<int> careerChoice = new();
 
     public float customerPatience = 30;
     public int customerNeeds;
@@ -112,12 +114,19 @@ public sealed class CustomerController : Behaviour
 
         if (customerNeeds == 0)
         {
-            if (Store.GetString("gameMode") == MainGameController.Career)
+            var number = 0;
+            // The mode the game set up, which is free play when the stored level could not be played.
+            if (MainGameController.gameMode == MainGameController.Career)
             {
-                var k = Random.Range(0, Store.GetInt("availableProducts"));
-                customerNeeds = Store.GetInt("careerProduct_" + k.ToString(CultureInfo.InvariantCulture)) - 1;
+                number = Store.GetInt(CareerProducts.Key(Random.Range(0, Store.GetInt(CareerProducts.CountKey))));
+                // A number the menu does not have is skipped: the draw is made again among the level's good ones.
+                if (!CareerProducts.IsOnMenu(number, availableProducts.Count))
+                {
+                    CareerProducts.Read(Store, availableProducts.Count, careerChoice);
+                    number = careerChoice.Count > 0 ? careerChoice[Random.Range(0, careerChoice.Count)] : 0;
+                }
             }
-            else customerNeeds = Random.Range(0, availableProducts.Count);
+            customerNeeds = number > 0 ? number - 1 : Random.Range(0, availableProducts.Count);
         }
 
         var product = availableProducts[customerNeeds];

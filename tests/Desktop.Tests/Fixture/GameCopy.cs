@@ -12,6 +12,14 @@ public sealed class GameCopy : IDisposable
     public string Root { get; }
     public string Assembly => Path.Combine(Root, Path.GetFileName(RunningGame.GameAssembly));
 
+    /// <summary>A copy whose asset at <paramref name="assetPath"/> holds <paramref name="content"/> instead.</summary>
+    public static GameCopy WithReplaced(string assetPath, byte[] content)
+    {
+        var copy = Without(assetPath);
+        File.WriteAllBytes(Path.Combine(copy.Root, "assets", assetPath), content);
+        return copy;
+    }
+
     public static GameCopy Without(string assetPath)
     {
         var source = Path.GetDirectoryName(RunningGame.GameAssembly)!;

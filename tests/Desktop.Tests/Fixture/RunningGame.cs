@@ -153,6 +153,35 @@ public sealed class RunningGame : IDisposable
         return WaitForExit(timeout ?? TimeSpan.FromSeconds(10));
     }
 
+    /// <summary>Sends each signal in turn, <paramref name="gap"/> apart, as a hurried user or a shutdown would.</summary>
+    public void Signal(TimeSpan gap, params int[] signals)
+    {
+        for (var i = 0; i < signals.Length; i++)
+        {
+            if (i > 0) Thread.Sleep(gap);
+            Signals.Send(process, signals[i]);
+        }
+    }
+
+    /// <summary>Sends the signal again and again, <paramref name="gap"/> apart, until the game has exited: some of
+    /// them land while it is closing.</summary>
+    public void SignalUntilExit(int signal, TimeSpan gap, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (!process.HasExited && DateTime.UtcNow < until)
+        {
+            try
+            {
+                Signals.Send(process, signal);
+            }
+            catch (InvalidOperationException)
+            {
+                // It exited between the look and the signal.
+            }
+            Thread.Sleep(gap);
+        }
+    }
+
     VirtualDisplay Display => display ?? throw new InvalidOperationException("the game was started without a display");
 
     /// <summary>Waits until the game's window is on the screen and gives it the keyboard.</summary>

@@ -94,6 +94,24 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("unexpected argument '\\x1b]0;owned\\x07\\x1b[2J'", "\u001b]0;owned\u0007\u001b[2J")]
+    [InlineData("unknown option --a\\nb", "--a\nb")]
+    [InlineData("--seed needs a whole number, not '1\\r\\n2'", "--seed", "1\r\n2")]
+    [InlineData("--window needs a size like 1280x720, not '\\tbig'", "--window", "\tbig")]
+    public void ControlCharactersInAQuotedArgumentAreEscaped(string reason, params string[] args) =>
+        Assert.Equal(reason, HostOptions.Parse(args).Error);
+
+    [Fact]
+    public void AHugeArgumentIsQuotedCutToEightyCharacters()
+    {
+        var huge = new string('a', 131072);
+        Assert.Equal($"unexpected argument '{huge[..80]}'... (131072 characters)", HostOptions.Parse([huge]).Error);
+        Assert.Equal($"unknown option -{huge[..79]}... (131073 characters)", HostOptions.Parse(["-" + huge]).Error);
+        var screen = Parsed("--screen", huge).CheckScreen(["Intro"]);
+        Assert.Equal($"unknown screen '{huge[..80]}'... (131072 characters) (screens: Intro)", screen);
+    }
+
+    [Theory]
     [InlineData("320x180", 320, 180)]
     [InlineData("16384x16384", 16384, 16384)]
     [InlineData("720x720", 720, 720)]

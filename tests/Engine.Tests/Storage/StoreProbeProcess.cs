@@ -10,9 +10,13 @@ static class StoreProbeProcess
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    public static (int ExitCode, string[] Output, string Errors) Run(params string[] args)
+    public static (int ExitCode, string[] Output, string Errors) Run(params string[] args) => RunWrapped([], args);
+
+    /// <summary>Runs the probe through a command that starts it (such as unshare and a shell): the wrapper's
+    /// arguments come first, then dotnet, the probe and <paramref name="args"/>.</summary>
+    public static (int ExitCode, string[] Output, string Errors) RunWrapped(string[] wrapper, params string[] args)
     {
-        using var process = Process.Start(StartInfo(args))!;
+        using var process = Process.Start(StartInfo(args, wrapper))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Patience))
@@ -62,11 +66,11 @@ static class StoreProbeProcess
         _ => throw new ArgumentException("not a store value", nameof(value)),
     };
 
-    static ProcessStartInfo StartInfo(string[] args)
+    static ProcessStartInfo StartInfo(string[] args, string[]? wrapper = null)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "JuiceStand.StoreProbe.dll");
         Assert.True(File.Exists(probe), $"StoreProbe is not built next to the tests: {probe}");
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(wrapper is [var first, ..] ? first : DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -74,6 +78,11 @@ static class StoreProbeProcess
             StandardOutputEncoding = Encoding.UTF8,
             StandardErrorEncoding = Encoding.UTF8,
         };
+        if (wrapper is [_, .. var wrapperArgs])
+        {
+            foreach (var arg in wrapperArgs) start.ArgumentList.Add(arg);
+            start.ArgumentList.Add(DotnetHost());
+        }
         start.ArgumentList.Add(probe);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         return start;

@@ -24,6 +24,7 @@ public sealed class GameHarness : IDisposable
         App.ScreenSize = screenSize ?? new Vector2(1280, 720);
         App.Input.Source = Input;
         App.Log.AddSink(Log.Add);
+        App.Log.AddProblemSink(Problems.Add);
         App.Start(screen);
     }
 
@@ -32,6 +33,8 @@ public sealed class GameHarness : IDisposable
     public IProgressStore Store { get; }
     public ScriptedInput Input { get; } = new();
     public List<string> Log { get; } = new();
+    /// <summary>The lines the game writes to standard error on the desktop.</summary>
+    public List<string> Problems { get; } = new();
     public Scene Scene => App.Scene ?? throw new InvalidOperationException("no screen");
     public float Now => App.Time.SinceScreenLoad;
 

@@ -1,0 +1,46 @@
+using System.Text;
+
+namespace JuiceStand.Engine;
+
+/// <summary>
+/// Text from outside the game (a command line, a key or path from a strange file) made safe to print in one
+/// line of a message: control characters (line breaks, terminal escapes) are written as escapes, so they can
+/// neither split the line nor reach the terminal raw.
+/// </summary>
+public static class Printable
+{
+    /// <summary>How much of an argument a message quotes; the rest is cut and marked.</summary>
+    public const int QuotedLength = 80;
+
+    public static string Escape(string text)
+    {
+        if (!text.Any(char.IsControl)) return text;
+        var escaped = new StringBuilder(text.Length + 16);
+        foreach (var c in text) Append(escaped, c);
+        return escaped.ToString();
+    }
+
+    /// <summary>The text in single quotes, cut after <see cref="QuotedLength"/> characters and escaped.</summary>
+    public static string Quote(string text) => Cut(text, "'");
+
+    /// <summary>The same without the quotes, for a message that names an option as it was typed.</summary>
+    public static string Shorten(string text) => Cut(text, "");
+
+    static string Cut(string text, string quote)
+    {
+        var shown = Math.Min(text.Length, QuotedLength);
+        // A surrogate pair is never cut in two.
+        if (shown < text.Length && char.IsHighSurrogate(text[shown - 1])) shown--;
+        var cut = new StringBuilder(quote);
+        for (var i = 0; i < shown; i++) Append(cut, text[i]);
+        cut.Append(quote);
+        if (shown < text.Length) cut.Append($"... ({text.Length} characters)");
+        return cut.ToString();
+    }
+
+    static void Append(StringBuilder to, char c)
+    {
+        if (!char.IsControl(c)) to.Append(c);
+        else to.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\x{(int)c:x2}" });
+    }
+}

@@ -1,0 +1,217 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace JuiceStand.Engine;
+
+/// <summary>
+/// Opening, reading and setting aside the SQLite file behind <see cref="SqliteProgressStore"/>. A file is
+/// looked at through a read-only connection first: closing a read-write one folds the log into the main file
+/// and deletes it, and a file that is going aside must go as it was found.
+/// </summary>
+static class ProgressFile
+{
+    public const string TableDefinition =
+        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value NOT NULL)";
+
+    // A write waits this long for a lock held by another process (a virus scanner, a backup tool) before it
+    // counts as failed; the game loop is blocked meanwhile, so it stays short.
+    const int LockWaitSeconds = 1;
+
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
+    static readonly string[] SideFiles = ["-wal", "-journal", "-shm"];
+
+    /// <summary>What a look at the file found: the values of its good rows, the keys of rows that cannot be read,
+    /// or why the file as a whole is not a readable store.</summary>
+    public sealed record Contents(Dictionary<string, object> Values, List<string> Dropped, string? Problem)
+    {
+        public bool IsWhole => Problem is null && Dropped.Count == 0;
+    }
+
+    /// <summary>
+    /// A read-write connection to a whole, readable file (created when missing), or no connection and what is
+    /// wrong with the file. Throws when the file cannot be opened at all, which says nothing about what it holds.
+    /// </summary>
+    public static (SqliteConnection? Connection, Contents Contents) Open(string path)
+    {
+        if (File.Exists(path))
+        {
+            Contents? looked;
+            try
+            {
+                using var look = Connect(path, SqliteOpenMode.ReadOnly);
+                looked = Load(look);
+            }
+            catch (SqliteException)
+            {
+                // Some files need a writer before they can be read (a rollback journal left hot); the read-write
+                // connection below then decides.
+                looked = null;
+            }
+            if (looked is { IsWhole: false }) return (null, looked);
+        }
+
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            var contents = Load(connection);
+            if (!contents.IsWhole)
+            {
+                connection.Dispose();
+                return (null, contents);
+            }
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            Execute(connection, TableDefinition);
+            return (connection, contents);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The file's values as far as it can be read without writing anything, or none.</summary>
+    public static Dictionary<string, object> LoadReadOnly(string path)
+    {
+        if (FileKind.Of(path) != FileKind.Kind.Regular) return new();
+        // Reading a WAL-mode file needs its -shm index, which a read-only folder may not be able to create.
+        // With no log left over the main file holds everything, and SQLite can read it as a file that never changes.
+        string[] sources = File.Exists(path + "-wal") ? [path] : [path, new Uri(path).AbsoluteUri + "?immutable=1"];
+        foreach (var source in sources)
+        {
+            try
+            {
+                using var connection = Connect(source, SqliteOpenMode.ReadOnly);
+                var contents = Load(connection);
+                return contents.Problem is null ? contents.Values : new();
+            }
+            catch (Exception)
+            {
+                // Try the next way in; with none left the session starts empty, which the caller reports.
+            }
+        }
+        return new();
+    }
+
+    /// <summary>Renames the file and its side files out of the way, log first: a fresh progress.db must never
+    /// meet the old file's log, which SQLite would replay into it. Returns the new name.</summary>
+    public static string MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(aside) || SideFiles.Any(side => File.Exists(aside + side)); n++)
+            aside = $"{path}.corrupt-{stamp}-{n}";
+
+        foreach (var side in SideFiles)
+        {
+            if (File.Exists(path + side)) File.Move(path + side, aside + side);
+        }
+        File.Move(path, aside);
+        return aside;
+    }
+
+    static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        // Without pooling, Dispose really closes the file, which renaming it aside and checkpointing rely on.
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    static Contents Load(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, object>();
+        var dropped = new List<string>();
+        Contents Bad(string problem) => new(new(), new(), problem);
+        try
+        {
+            using (var command = Command(connection, "PRAGMA quick_check"))
+            using (var check = command.ExecuteReader())
+            {
+                // Problems come one per row, after a heading row naming the database.
+                var findings = new List<string>();
+                while (check.Read()) findings.Add(check.GetString(0));
+                if (findings is not ["ok"])
+                    return Bad("damaged: " + findings.FirstOrDefault(f => !f.StartsWith("***", StringComparison.Ordinal)));
+            }
+
+            var columns = new List<(string Name, string Type, bool NotNull, bool Key)>();
+            using (var command = Command(connection, "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs')"))
+            using (var info = command.ExecuteReader())
+            {
+                while (info.Read()) columns.Add((info.GetString(0), info.GetString(1), info.GetInt64(2) != 0, info.GetInt64(3) != 0));
+            }
+            if (columns.Count == 0)
+            {
+                // A brand-new (empty) file is fine; a database that holds something else is not ours to write into.
+                var objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")!;
+                return objects == 0 ? new(values, dropped, null) : Bad("it has no prefs table");
+            }
+            if (columns.Count != 3
+                || columns[0] != ("key", "TEXT", false, true)
+                || columns[1] != ("kind", "TEXT", true, false)
+                || columns[2] != ("value", "", true, false))
+                return Bad("its prefs table has other columns");
+
+            // One bad row costs only itself: its key is named, the rest of the progress is kept.
+            using var select = Command(connection,
+                "SELECT CAST(key AS TEXT), typeof(key), CAST(kind AS TEXT), value, typeof(value) FROM prefs");
+            using var rows = select.ExecuteReader();
+            while (rows.Read())
+            {
+                var key = rows.IsDBNull(0) ? "" : rows.GetString(0);
+                var kind = rows.IsDBNull(2) ? "" : rows.GetString(2);
+                object? value = rows.GetString(1) != "text" ? null : (kind, rows.GetString(4)) switch
+                {
+                    ("int", "integer") when rows.GetInt64(3) is >= int.MinValue and <= int.MaxValue => (int)rows.GetInt64(3),
+                    ("float", "real") => (float)rows.GetDouble(3),
+                    ("string", "text") => rows.GetString(3),
+                    _ => null,
+                };
+                if (value is null) dropped.Add(key);
+                else values[key] = value;
+            }
+            return new(values, dropped, null);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            return Bad(e.Message);
+        }
+    }
+
+    static SqliteCommand Command(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = Command(connection, sql);
+        return command.ExecuteScalar();
+    }
+
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = Command(connection, sql);
+        command.ExecuteNonQuery();
+    }
+}
