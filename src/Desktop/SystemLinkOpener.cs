@@ -46,7 +46,11 @@ public sealed class SystemLinkOpener : ILinkOpener
     {
         if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || !OpenedSchemes.Contains(uri.Scheme))
             return null;
-        var address = uri.AbsoluteUri;
+        // A store link is handed over as written ("details?id=", which the Uri class would rewrite as "details/?id=");
+        // it has no escaping of its own, so it is taken only in plain printable ASCII.
+        var isStore = uri.Scheme == "market";
+        if (isStore && link.Any(c => c <= ' ' || c >= 127)) return null;
+        var address = isStore ? link : uri.AbsoluteUri;
         if (platform == Platform.Windows)
             return new ProcessStartInfo(address) { UseShellExecute = true };
 

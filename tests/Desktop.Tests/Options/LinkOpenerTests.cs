@@ -45,6 +45,8 @@ public class LinkOpenerTests
     [InlineData("javascript:alert(1)")]
     [InlineData("example.com")]
     [InlineData("")]
+    [InlineData("market://details?id=a b")]
+    [InlineData("market://details?id=a\u001b[2J")]
     public void OnlyWebLinksAreOpened(string link)
     {
         foreach (var platform in Enum.GetValues<Platform>())
