@@ -5,10 +5,12 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Bot;
 using JuiceStand.Game.Catalog;
 
-// Every career level played by the bot at a person's pace on five seeds: goal, time, wins, the
+// Every career level played by the bot at a person's pace (--fast: the fast setting) on five seeds: goal, time, wins, the
 // mean and least time left at the win, and the stars the mean earns.
 var assets = new AssetCatalog(AssetCatalog.Locate());
-var seeds = new[] { 1, 2, 3, 4, 5 };
+// --seeds N plays seeds 1 to N instead of the five the career test proves.
+var seedsAt = Array.IndexOf(args, "--seeds");
+var seeds = Enumerable.Range(1, seedsAt >= 0 && seedsAt + 1 < args.Length ? int.Parse(args[seedsAt + 1], CultureInfo.InvariantCulture) : 5).ToArray();
 var pace = args.Contains("--fast") ? BotSettings.Fast : BotSettings.Human;
 var trace = Array.IndexOf(args, "--trace");
 if (trace >= 0 && trace + 2 < args.Length)
@@ -21,12 +23,13 @@ if (trace >= 0 && trace + 2 < args.Length)
 }
 var clock = Stopwatch.StartNew();
 Console.WriteLine($"career, {seeds.Length} seeds, bot at {(pace == BotSettings.Fast ? "the fast setting" : "a person's pace")}");
-Console.WriteLine("level   goal   time   won   mean left   least left   share left   stars   served/came   refused");
+Console.WriteLine("level   goal   time   won   mean left   least left   share left   most left   stars   served/came   refused");
 foreach (var level in CareerLevels.All)
 {
     var won = 0;
     var sum = 0f;
     var least = float.MaxValue;
+    var most = 0f;
     int came = 0, served = 0, refused = 0;
     foreach (var seed in seeds)
     {
@@ -38,9 +41,10 @@ foreach (var level in CareerLevels.All)
         won++;
         sum += outcome.SecondsLeft;
         least = MathF.Min(least, outcome.SecondsLeft);
+        most = MathF.Max(most, outcome.SecondsLeft);
     }
     var mean = won > 0 ? sum / won : 0f;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{level.Id,5} {level.Goal,6} {level.Seconds,5}s {won,3}/{seeds.Length} {mean,9:F1}s {(won > 0 ? least : 0f),10:F1}s {mean / level.Seconds,11:P0} {Stars.For((int)mean, level.Seconds),7} {served,7}/{came,-5} {refused,7}"));
+        $"{level.Id,5} {level.Goal,6} {level.Seconds,5}s {won,3}/{seeds.Length} {mean,9:F1}s {(won > 0 ? least : 0f),10:F1}s {mean / level.Seconds,11:P0} {most / level.Seconds,10:P0} {Stars.For((int)mean, level.Seconds),7} {served,7}/{came,-5} {refused,7}"));
 }
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole run: {clock.Elapsed.TotalSeconds:F1} s wall time"));
