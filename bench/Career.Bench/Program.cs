@@ -12,6 +12,13 @@ var assets = new AssetCatalog(AssetCatalog.Locate());
 var seedsAt = Array.IndexOf(args, "--seeds");
 var seeds = Enumerable.Range(1, seedsAt >= 0 && seedsAt + 1 < args.Length ? int.Parse(args[seedsAt + 1], CultureInfo.InvariantCulture) : 5).ToArray();
 var pace = args.Contains("--fast") ? BotSettings.Fast : BotSettings.Human;
+var soak = Array.IndexOf(args, "--soak");
+if (soak >= 0)
+{
+    // --soak [MINUTES]: free play for that long (two hours unless told), printing the screen's counts.
+    SoakRun.Run(assets, soak + 1 < args.Length ? int.Parse(args[soak + 1], CultureInfo.InvariantCulture) : 120);
+    return;
+}
 var trace = Array.IndexOf(args, "--trace");
 if (trace >= 0 && trace + 2 < args.Length)
 {
