@@ -12,7 +12,7 @@ static class BotGame
     public const string Lost = "Time is up! You have failed :(";
 
     /// <summary>A player's store on the first start: five candies, nothing bought.</summary>
-    public static void NewPlayer(IProgressStore store) => store.SetInt("availableCandy", 5);
+    public static readonly Action<IProgressStore> NewPlayer = store => store.SetInt("availableCandy", 5);
 
     /// <summary>A career level's keys as its level button writes them, for a new player.</summary>
     public static Action<IProgressStore> Level(CareerLevel level) => store =>
