@@ -33,14 +33,16 @@ static class SoakRun
         Console.WriteLine($"free play \"Game-c#\", seed 1, bot at a person's pace, {minutes} minutes of game time in 1/60 s frames");
         Console.WriteLine("  game time    wall    objects  behaviours  sequences  tweens  colliders  timed  heap KiB   served  refused");
         var wall = Stopwatch.StartNew();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         Print(app, 0, wall, served, refused);
         for (var minute = 1; minute <= minutes; minute++)
         {
             for (var i = 0; i < FramesPerMinute; i++) app.Step(Step);
             if (minute % 10 == 0 || minute == minutes || minute == 1) Print(app, minute, wall, served, refused);
         }
+        var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / ((long)minutes * FramesPerMinute);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"simulated {app.Time.SinceScreenLoad / 60f:F1} min of game time in {wall.Elapsed.TotalSeconds:F1} s wall time; {lines} log lines; no exception escaped"));
+            $"simulated {app.Time.SinceScreenLoad / 60f:F1} min of game time in {wall.Elapsed.TotalSeconds:F1} s wall time; {perFrame:F1} B allocated per frame on average (the log's lines and the customers' visits included); {lines} log lines; no exception escaped"));
         app.Stop();
     }
 
