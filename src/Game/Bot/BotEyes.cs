@@ -19,6 +19,8 @@ sealed class BotEyes
     readonly List<SeenCustomer> customerPool = new();
     readonly List<SeenBlender> blenderPool = new();
     readonly GameObject?[] dispensers = new GameObject?[Ingredients.All.Count + 1];
+    readonly int[] icons = new int[Ingredients.All.Count + 1];
+    readonly int[] recipe = new int[Ingredients.All.Count + 1];
     Scene? dispensersOf;
 
     public List<SeenCustomer> Customers { get; } = new();
@@ -79,7 +81,7 @@ sealed class BotEyes
         foreach (var body in found)
         {
             // Only a seated customer shows its bubble; until then its wish is unknown.
-            var wants = ShownProduct(body.Transform);
+            var wants = ShownProduct(body.Transform) ?? ProductOfIcons(body.Transform);
             if (wants == null)
             {
                 Walking.Add(body);
@@ -150,6 +152,38 @@ sealed class BotEyes
             if (ShownProduct(child) is { } deeper) return deeper;
         }
         return null;
+    }
+
+    /// <summary>Without a product picture in sight, the bubble's hint icons name the recipe.</summary>
+    Product? ProductOfIcons(Transform t)
+    {
+        Array.Clear(icons);
+        if (CountIcons(t) == 0) return null;
+        foreach (var product in Products.All)
+        {
+            Array.Clear(recipe);
+            foreach (var id in product.Recipe) recipe[id]++;
+            if (recipe.AsSpan().SequenceEqual(icons)) return product;
+        }
+        return null;
+    }
+
+    int CountIcons(Transform t)
+    {
+        var n = 0;
+        foreach (var child in t.Children)
+        {
+            var go = child.GameObject;
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            if (go.GetComponent<Renderer>() is { IsVisible: true } r && r.DrawnMaterial.MainTexture is { } tex
+                && IngredientByPicture.TryGetValue(tex.Name, out var id))
+            {
+                icons[id]++;
+                n++;
+            }
+            n += CountIcons(child);
+        }
+        return n;
     }
 
     static int ShownIngredient(Transform t)

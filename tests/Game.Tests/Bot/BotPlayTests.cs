@@ -40,6 +40,27 @@ public class BotPlayTests
         Assert.DoesNotContain("Order is not correct.", h.Log);
     }
 
+    [Theory]
+    // what the first customer's bubble shows, served
+    [InlineData(true, true, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void TheBotGoesByWhatTheBubbleShows(bool picture, bool icons, bool served)
+    {
+        var level = Career.Level(id: 3, goal: 999999, seconds: 900, prize: 100, candy: false, products: new[] { 1 });
+        using var h = new GameHarness(StationStage.CareerScreen, 6, BotGame.NewPlayer.With(level));
+        CustomerController? first = null;
+        h.RunUntil(() => (first = h.Tagged("customer").Select(c => c.GetComponent<CustomerController>()!).FirstOrDefault(c => c.isOnSeat)) != null,
+            maxSeconds: 10, what: "the first customer seated");
+        first!.productImage!.Picture().Enabled = picture;
+        foreach (var icon in first.helperIngredients) icon.Picture().Enabled = icons;
+        h.App.Input.Source = new PlayerBot(h.App, BotSettings.Fast);
+        // The next customer is still walking in by then, too late to be served.
+        h.RunUntil(() => h.Now >= 16f, maxSeconds: 20);
+        Assert.Equal(served, h.Log.Contains("Order is correct."));
+        Assert.DoesNotContain("Order is not correct.", h.Log);
+    }
+
     [Fact]
     public void WithTwoBlendersTheBotWorksBoth()
     {
