@@ -28,7 +28,7 @@ sealed class BotHand
     int next;
     float waited;
 
-    public Vector2 Position { get; set; }
+    public Vector2 Position { get; private set; }
     public bool Held { get; private set; }
     public bool Busy => next < count;
 

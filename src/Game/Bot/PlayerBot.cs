@@ -43,9 +43,6 @@ public sealed class PlayerBot : IInputSource
 
     public BotSettings Settings { get; }
 
-    /// <summary>Where the bot's pointer is, in screen pixels.</summary>
-    public Vector2 PointerPosition => hand.Position;
-
     public void Sample(RawInput into)
     {
         Play();
