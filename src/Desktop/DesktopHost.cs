@@ -57,7 +57,7 @@ public sealed class DesktopHost
         app.Audio.Output = audio;
         audio?.SetMasterVolume(app.Audio.Volume);
         var input = new RaylibInput();
-        app.Input.Source = input;
+        app.Input.Source = options.Autoplay ? new AutoplayInput(app, input) : input;
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore();

@@ -24,6 +24,7 @@ public sealed record HostOptions
           --window WxH       open a window of W by H pixels (default 1280x720, landscape)
           --fullscreen       start in fullscreen (F11 switches at any time)
           --screen NAME      open on the named screen instead of the intro
+          --autoplay         on a game screen a bot plays from the first frame; a mouse press or key hands it back
           --verbose          report the host's and the graphics library's messages on standard error
           --help             show this help and exit
         """;
@@ -35,6 +36,7 @@ public sealed record HostOptions
     public bool Fullscreen { get; init; }
     public string? Screen { get; init; }
     public bool Verbose { get; init; }
+    public bool Autoplay { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; on a mistake, <see cref="ParseResult.Error"/> says what is wrong in one line.</summary>
@@ -57,10 +59,12 @@ public sealed record HostOptions
                 case "--help" or "-h":
                 case "--fullscreen":
                 case "--verbose":
+                case "--autoplay":
                     if (inlineValue != null) return ParseResult.Fail($"{arg} takes no value");
                     options = arg switch
                     {
                         "--fullscreen" => options with { Fullscreen = true },
+                        "--autoplay" => options with { Autoplay = true },
                         "--verbose" => options with { Verbose = true },
                         _ => options with { Help = true },
                     };

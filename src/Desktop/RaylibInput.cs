@@ -32,6 +32,9 @@ sealed class RaylibInput : IInputSource
     /// <summary>F11 went down since the last frame (the host's own key: fullscreen).</summary>
     public bool FullscreenRequested { get; private set; }
 
+    /// <summary>A key other than F11 went down since the last frame.</summary>
+    public bool AnyKeyPressed => pressedThisFrame.Count > (FullscreenRequested ? 1 : 0);
+
     public void Poll()
     {
         pressedThisFrame.Clear();

@@ -44,6 +44,12 @@ public sealed class Scene
     public IReadOnlyList<TextMesh> Texts => texts;
     internal IReadOnlyList<Behaviour> Behaviours => behaviours;
 
+    /// <summary>Live behaviours: with the other counts, how a long run shows that nothing piles up.</summary>
+    public int BehaviourCount => behaviours.Count;
+    public int ColliderCount => colliders.Count;
+    /// <summary>Objects waiting for a delayed destroy.</summary>
+    public int TimedDestroyCount => timedDestroy.Count;
+
     /// <summary>Brings a detached object tree into this screen and wakes its active behaviours.</summary>
     public GameObject Add(GameObject root)
     {

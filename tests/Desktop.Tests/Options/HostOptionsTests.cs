@@ -18,14 +18,14 @@ public class HostOptionsTests
         Assert.Null(options.Seed);
         Assert.Null(options.DataDir);
         Assert.Null(options.Screen);
-        Assert.False(options.Fullscreen || options.Verbose || options.Help);
+        Assert.False(options.Fullscreen || options.Verbose || options.Help || options.Autoplay);
     }
 
     [Fact]
     public void EveryOptionIsRead()
     {
         var options = Parsed("--data-dir", "/tmp/saves", "--seed", "-42", "--window", "1600x900", "--fullscreen",
-            "--screen", "Game-c#", "--verbose");
+            "--screen", "Game-c#", "--verbose", "--autoplay");
         Assert.Equal(new HostOptions
         {
             DataDir = "/tmp/saves",
@@ -35,6 +35,7 @@ public class HostOptionsTests
             Fullscreen = true,
             Screen = "Game-c#",
             Verbose = true,
+            Autoplay = true,
         }, options);
     }
 
@@ -86,6 +87,7 @@ public class HostOptionsTests
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
     [InlineData("--screen needs a screen name", "--screen", "")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("--autoplay takes no value", "--autoplay=1")]
     public void AMistakeIsRefusedWithItsReason(string reason, params string[] args)
     {
         var result = HostOptions.Parse(args);

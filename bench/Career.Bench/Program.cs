@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Globalization;
+using JuiceStand.Career.Bench;
+using JuiceStand.Engine;
+using JuiceStand.Game.Bot;
+using JuiceStand.Game.Catalog;
+
+// Every career level played by the bot at a person's pace (--fast: the fast setting) on five seeds: goal, time, wins, the
+// mean and least time left at the win, and the stars the mean earns.
+var assets = new AssetCatalog(AssetCatalog.Locate());
+// --seeds N plays seeds 1 to N instead of the five the career test proves.
+var seedsAt = Array.IndexOf(args, "--seeds");
+var seeds = Enumerable.Range(1, seedsAt >= 0 && seedsAt + 1 < args.Length ? int.Parse(args[seedsAt + 1], CultureInfo.InvariantCulture) : 5).ToArray();
+var pace = args.Contains("--fast") ? BotSettings.Fast : BotSettings.Human;
+var soak = Array.IndexOf(args, "--soak");
+if (soak >= 0)
+{
+    // --soak [MINUTES]: free play for that long (two hours unless told), printing the screen's counts.
+    SoakRun.Run(assets, soak + 1 < args.Length ? int.Parse(args[soak + 1], CultureInfo.InvariantCulture) : 120);
+    return;
+}
+var trace = Array.IndexOf(args, "--trace");
+if (trace >= 0 && trace + 2 < args.Length)
+{
+    // --trace LEVEL SEED: that one game's log, each line with the game time it was written at.
+    var level = CareerLevels.ById(int.Parse(args[trace + 1], CultureInfo.InvariantCulture)) ?? throw new ArgumentException("no such level");
+    var outcome = CareerRun.Play(assets, level, int.Parse(args[trace + 2], CultureInfo.InvariantCulture), pace, Console.WriteLine);
+    Console.WriteLine(outcome);
+    return;
+}
+var clock = Stopwatch.StartNew();
+Console.WriteLine($"career, {seeds.Length} seeds, bot at {(pace == BotSettings.Fast ? "the fast setting" : "a person's pace")}");
+Console.WriteLine("level   goal   time   won   mean left   least left   share left   most left   stars   served/came   refused");
+foreach (var level in CareerLevels.All)
+{
+    var won = 0;
+    var sum = 0f;
+    var least = float.MaxValue;
+    var most = 0f;
+    int came = 0, served = 0, refused = 0;
+    foreach (var seed in seeds)
+    {
+        var outcome = CareerRun.Play(assets, level, seed, pace);
+        came += outcome.Customers;
+        served += outcome.Served;
+        refused += outcome.Refused;
+        if (!outcome.Won) continue;
+        won++;
+        sum += outcome.SecondsLeft;
+        least = MathF.Min(least, outcome.SecondsLeft);
+        most = MathF.Max(most, outcome.SecondsLeft);
+    }
+    var mean = won > 0 ? sum / won : 0f;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{level.Id,5} {level.Goal,6} {level.Seconds,5}s {won,3}/{seeds.Length} {mean,9:F1}s {(won > 0 ? least : 0f),10:F1}s {mean / level.Seconds,11:P0} {most / level.Seconds,10:P0} {Stars.For((int)mean, level.Seconds),7} {served,7}/{came,-5} {refused,7}"));
+}
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole run: {clock.Elapsed.TotalSeconds:F1} s wall time"));
