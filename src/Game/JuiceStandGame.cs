@@ -16,8 +16,8 @@ public static class JuiceStandGame
             .Add(ScreenNames.MainMenu, MainMenuScreen.Build(content))
             .Add(ScreenNames.FreeGame, GameScreen.Build(content))
             .Add(ScreenNames.CareerGame, GameScreen.Build(content))
-            // Until the career map exists, moving on from a career game lands on the main menu.
-            .Add(ScreenNames.CareerMap, MainMenuScreen.Build(content));
+            .Add(ScreenNames.CareerMap, CareerMapScreen.Build(content))
+            .Add(ScreenNames.LevelSelection, LevelSelectionScreen.Build(content));
     }
 
     public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null)
