@@ -48,6 +48,9 @@ public sealed class MainGameController : Behaviour
     public GameObject? Blender1;
     public GameObject? Blender2;
     public List<int> freeSeatIndex = new();
+    /// <summary>The stars the last win earned, and whether they beat the level's best.</summary>
+    public int starsEarned;
+    public bool newBestStars;
 
     AudioSource? source;
     int shownMoney = int.MinValue;
@@ -229,6 +232,7 @@ public sealed class MainGameController : Behaviour
             Store.SetInt("PlayerMoney", Store.GetInt("careerPrize") + Store.GetInt("PlayerMoney"));
             Log.Write("Wow, You beat the level! :)");
             gameIsFinished = true;
+            (starsEarned, newBestStars) = CareerStars.Record(Store, gameTime);
             WinPopup?.SetActive(true);
             playNormalSfx(winSfx);
             Store.SetFloat("Level-" + Store.GetInt("careerLevelID"), Time.SinceScreenLoad);

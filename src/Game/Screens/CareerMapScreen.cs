@@ -91,7 +91,7 @@ public static class CareerMapScreen
         var (panel, body) = MenuPanels.Make(scene, content, LevelsPopupName, CareerBoard.Size, "Levels", ShieldZ - 0.2f);
         var list = LevelListView.Build(content, body, new Vector2(0, 18));
         list.List.Menu = scene.FindIncludingInactive(CareerMapManager.MenuName);
-        var close = Button(body, content, "Levels-Close", "button_blue", "Close", new Vector2(0, CareerBoard.Size.Y - 58), new Vector2(220, 64), map.closeLevels, 30);
+        var close = Button(body, content, "Levels-Close", "button_blue", "Close", new Vector2(0, CareerBoard.Size.Y - 72), new Vector2(220, 64), map.closeLevels, 30);
         list.Root.Transform.SetParent(panel.Transform, keepWorld: false);
         map.levelsPopup = panel;
         map.popup = body;
