@@ -42,11 +42,11 @@ static class LevelCardView
             var row = body.Add(new UiGroup(CardName + "-Row" + (r + 1)) { Anchor = top, AnchoredPosition = new Vector2(0, 250 + r * 100), Size = new Vector2(560, 90) });
             row.Add(new UiImage(CardName + "-RowBack" + (r + 1)) { Color = new Color(0.29f, 0.15f, 0.07f, 0.08f), PreserveAspect = false, Size = new Vector2(560, 90) });
             var drink = row.Add(OverlayItems.Image(CardName + "-Drink" + (r + 1), content.Picture("juice_rubbish"), new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(56, 84)));
-            var name = row.Add(OverlayItems.Label(CardName + "-Name" + (r + 1), "", new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(200, 44), 28, Palette.Ink, TextAlign.Left));
+            var name = row.Add(OverlayItems.Label(CardName + "-Name" + (r + 1), "", new Vector2(0f, 0.5f), new Vector2(210, 0), new Vector2(250, 44), 24, Palette.Ink, TextAlign.Left));
             name.OutlineColor = Color.Clear;
             var icons = new List<UiImage>();
             for (var k = 0; k < MostIngredients; k++)
-                icons.Add(row.Add(OverlayItems.Image(CardName + "-Ing" + (r + 1) + "-" + (k + 1), content.Picture("ing_1_strawberry"), new Vector2(0f, 0.5f), new Vector2(320 + k * 62, 0), new Vector2(56, 56))));
+                icons.Add(row.Add(OverlayItems.Image(CardName + "-Ing" + (r + 1) + "-" + (k + 1), content.Picture("ing_1_strawberry"), new Vector2(0f, 0.5f), new Vector2(370 + k * 54, 0), new Vector2(50, 50))));
             levelCard.rows.Add(row);
             levelCard.rowDrinks.Add(drink);
             levelCard.rowNames.Add(name);
