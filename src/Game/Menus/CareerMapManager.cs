@@ -1,5 +1,6 @@
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens;
 using JuiceStand.Game.Shared;
@@ -36,6 +37,8 @@ public sealed class CareerMapManager : Behaviour
     /// <summary>The shop panel's items, so that upgrades already owned are not offered again.</summary>
     public List<ShopItemProperties> shopItems = new();
     public AudioClip? menuTap;
+    /// <summary>The map's count of stars won over the whole career.</summary>
+    public UiText? starsText;
 
     AudioSource? source;
 
@@ -58,6 +61,7 @@ public sealed class CareerMapManager : Behaviour
             Slide(PopupShown, SlideInSeconds);
         }
         if (playerMoneyDec != null) playerMoneyDec.Text = Coins.Label(availableMoney);
+        if (starsText != null) starsText.Text = StarsWon() + " / " + CareerLevels.All.Count * Stars.Most;
         Decorations = Scene.FindIncludingInactive(DecorationsName);
         Shop = Scene.FindIncludingInactive(ShopName);
         Decorations?.SetActive(false);
@@ -154,6 +158,13 @@ public sealed class CareerMapManager : Behaviour
     {
         if (SavedKeys.DecorationBought(n).Exists(Store)) return true;
         return n == 4 ? SavedKeys.SecondBlender.Exists(Store) : SavedKeys.ShopItem(n).IsOne(Store);
+    }
+
+    int StarsWon()
+    {
+        var stars = 0;
+        foreach (var level in CareerLevels.All) stars += SavedKeys.StarCount(level.LockKey).Get(Store);
+        return stars;
     }
 
     void Slide(Vector2 to, float seconds)

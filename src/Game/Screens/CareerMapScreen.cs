@@ -1,5 +1,6 @@
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Career;
 using JuiceStand.Game.Screens.Kit;
@@ -45,17 +46,22 @@ public static class CareerMapScreen
 
     static UiText CoinPill(Scene scene, GameContent content)
     {
-        var pill = scene.Overlay.Add(new UiImage("CoinPill") { Texture = content.Picture("bar_bg"), PreserveAspect = false, Anchor = Vector2.Zero, Pivot = Vector2.Zero, AnchoredPosition = new Vector2(52, 22), Size = new Vector2(260, 52) });
-        pill.Add(new UiImage("CoinPill-Icon") { Texture = content.Picture("icon_coin"), Anchor = new Vector2(0f, 0.5f), AnchoredPosition = new Vector2(0, 0), Size = new Vector2(76, 76) });
-        return pill.Add(OverlayItems.Label(CoinLabelName, "", new Vector2(0f, 0.5f), new Vector2(150, -2), new Vector2(200, 50), 32, Palette.Gold, TextAlign.Left));
+        // Small and high in the corner: the panels' ribbons pass just below it.
+        var pill = scene.Overlay.Add(new UiImage("CoinPill") { Texture = content.Picture("bar_bg"), PreserveAspect = false, Anchor = Vector2.Zero, Pivot = Vector2.Zero, AnchoredPosition = new Vector2(48, 14), Size = new Vector2(240, 46) });
+        pill.Add(new UiImage("CoinPill-Icon") { Texture = content.Picture("icon_coin"), Anchor = new Vector2(0f, 0.5f), AnchoredPosition = new Vector2(0, 0), Size = new Vector2(62, 62) });
+        return pill.Add(OverlayItems.Label(CoinLabelName, "", new Vector2(0f, 0.5f), new Vector2(138, -2), new Vector2(190, 44), 28, Palette.Gold, TextAlign.Left));
     }
+
+    /// <summary>Moves a panel down from the middle, so its ribbon clears the coins in the corner.</summary>
+    static void Lower(UiElement body, float by) => body.Parent!.AnchoredPosition = new Vector2(0, by);
 
     static UiButton Button(UiElement body, GameContent content, string name, string picture, string caption, Vector2 at, Vector2 size, Action act, float font = 34) =>
         body.Add(OverlayItems.Button(name, content.Picture(picture), caption, Top, at, size, act, font));
 
     static NavLayer MenuPanel(Scene scene, GameContent content, CareerMapManager map)
     {
-        var (panel, body) = MenuPanels.Make(scene, content, CareerMapManager.MenuName, new Vector2(520, 610), "Career map", ShieldZ);
+        var (panel, body) = MenuPanels.Make(scene, content, CareerMapManager.MenuName, new Vector2(520, 590), "Career map", ShieldZ);
+        Lower(body, 36);
         var layer = new NavLayer(CareerMapManager.MenuName, () => panel.ActiveSelf) { Back = map.mainMenuBtn };
         var buttons = new (string name, string picture, string caption, Action act)[]
         {
@@ -76,10 +82,29 @@ public static class CareerMapScreen
 
     static NavLayer WorldPanel(Scene scene, GameContent content, CareerMapManager map)
     {
-        var (panel, body) = MenuPanels.Make(scene, content, WorldName, new Vector2(900, 620), "Juice Street", ShieldZ);
-        body.Add(new UiButton("World-Map") { Texture = content.Picture("career_map"), Anchor = Top, AnchoredPosition = new Vector2(0, 320), Size = new Vector2(760, 395), OnClick = map.worldLevelsBtn });
-        var levels = Button(body, content, "World-Levels", "button_green", "Play levels", new Vector2(-150, 562), new Vector2(300, 78), map.worldLevelsBtn);
-        var back = Button(body, content, "World-Back", "button_blue", "Back", new Vector2(170, 562), new Vector2(220, 70), map.closeWorld, 30);
+        var (panel, body) = MenuPanels.Make(scene, content, WorldName, new Vector2(860, 590), "Juice Street", ShieldZ);
+        Lower(body, 40);
+        body.Add(new UiButton("World-Map") { Texture = content.Picture("career_map"), Anchor = Top, AnchoredPosition = new Vector2(0, 302), Size = new Vector2(720, 374), OnClick = map.worldLevelsBtn });
+        var levels = Button(body, content, "World-Levels", "button_green", "Play levels", new Vector2(-190, 535), new Vector2(300, 78), map.worldLevelsBtn);
+        var back = Button(body, content, "World-Back", "button_blue", "Back", new Vector2(95, 535), new Vector2(220, 70), map.closeWorld, 30);
+        body.Add(OverlayItems.Image("World-Star", content.Picture("star_on"), Top, new Vector2(262, 533), new Vector2(56, 56)));
+        map.starsText = body.Add(OverlayItems.Label("World-Stars", "", Top, new Vector2(345, 535), new Vector2(110, 50), 32, Palette.Gold, TextAlign.Left));
+        // The street's record of every level, with the time of its last win.
+        foreach (var level in CareerLevels.All)
+        {
+            var record = new GameObject("LevelRecord-" + level.Id);
+            record.AddComponent(new CareerLevelSetup
+            {
+                levelID = level.Id,
+                availableBlender = level.Blenders,
+                levelPrize = level.Prize,
+                careerGoalBalance = level.Goal,
+                careerAvailableTime = level.Seconds,
+                canUseCandy = level.Candy,
+                availableProducts = level.Products.ToList(),
+            });
+            record.Transform.SetParent(panel.Transform, keepWorld: false);
+        }
         map.World = panel;
         panel.SetActive(false);
         scene.Add(panel);
@@ -88,10 +113,12 @@ public static class CareerMapScreen
 
     static NavLayer LevelsPopup(Scene scene, GameContent content, CareerMapManager map)
     {
-        var (panel, body) = MenuPanels.Make(scene, content, LevelsPopupName, CareerBoard.Size, "Levels", ShieldZ - 0.2f);
-        var list = LevelListView.Build(content, body, new Vector2(0, 18));
+        var size = new Vector2(880, 580);
+        var (panel, body) = MenuPanels.Make(scene, content, LevelsPopupName, size, "Levels", ShieldZ - 0.2f);
+        Lower(body, 44);
+        var list = LevelListView.Build(content, body, new Vector2(0, 12));
         list.List.Menu = scene.FindIncludingInactive(CareerMapManager.MenuName);
-        var close = Button(body, content, "Levels-Close", "button_blue", "Close", new Vector2(0, CareerBoard.Size.Y - 72), new Vector2(220, 64), map.closeLevels, 30);
+        var close = Button(body, content, "Levels-Close", "button_blue", "Close", new Vector2(0, size.Y - 54), new Vector2(220, 64), map.closeLevels, 30);
         list.Root.Transform.SetParent(panel.Transform, keepWorld: false);
         map.levelsPopup = panel;
         map.popup = body;
@@ -111,6 +138,7 @@ public static class CareerMapScreen
     {
         var size = new Vector2(920, 560);
         var (panel, body) = MenuPanels.Make(scene, content, name, size, title, ShieldZ - 0.4f);
+        Lower(body, 36);
         var layer = new NavLayer(name, () => panel.ActiveSelf) { Back = close };
         for (var i = 0; i < offers.Count; i++)
         {
