@@ -144,8 +144,8 @@ public static class CareerMapScreen
         {
             var n = i + 1;
             var at = new Vector2((i - 1.5f) * 212f, 300);
-            var (item, buy) = OfferCard.Make(scene, content, body, name + "-Item" + n, offers[i], at);
-            buy.OnClick = n switch { 1 => item.itemClicked1, 2 => item.itemClicked2, 3 => item.itemClicked3, _ => item.itemClicked4 };
+            var (item, buy) = OfferCard.Make(content, body, name + "-Item" + n, offers[i], at,
+                p => n switch { 1 => p.itemClicked1, 2 => p.itemClicked2, 3 => p.itemClicked3, _ => p.itemClicked4 });
             item.GameObject.Transform.SetParent(panel.Transform, keepWorld: false);
             layer.Add(NavTarget.Of(buy));
             if (isShop) map.shopItems.Add(item);

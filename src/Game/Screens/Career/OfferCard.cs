@@ -14,7 +14,9 @@ static class OfferCard
 {
     static readonly Vector2 Size = new(196, 330);
 
-    public static (ShopItemProperties item, UiButton buy) Make(Scene scene, GameContent content, UiElement body, string name, ShopOffers.Offer offer, Vector2 at)
+    /// <param name="purchase">Which of the item's purchases its buy button makes.</param>
+    public static (ShopItemProperties item, UiButton buy) Make(GameContent content, UiElement body, string name, ShopOffers.Offer offer, Vector2 at,
+        Func<ShopItemProperties, Action> purchase)
     {
         var slot = new Vector2(0.5f, 0f);
         var owned = body.Add(OverlayItems.Label(name + "-Owned", "Owned", slot, at, new Vector2(Size.X, 60), 36, Palette.Gold));
@@ -28,11 +30,10 @@ static class OfferCard
         var effect = card.Add(OverlayItems.Label(name + "-Effect", offer.Effect, new Vector2(0.5f, 0f), new Vector2(0, 192), new Vector2(Size.X, 30), 19, Palette.Ink));
         effect.OutlineColor = Color.Clear;
         var price = card.Add(OverlayItems.Label(name + "-Price", "", new Vector2(0.5f, 0f), new Vector2(0, 232), new Vector2(Size.X, 44), 34, Palette.Gold));
-        var buy = card.Add(OverlayItems.Button(name + "-Buy", content.Picture("button_green"), "Buy", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(150, 56), () => { }, 28));
-
         var go = new GameObject(name);
         go.AddComponent<OverlayPanel>().group = card;
         var item = go.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, priceUi = price });
+        var buy = card.Add(OverlayItems.Button(name + "-Buy", content.Picture("button_green"), "Buy", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(150, 56), purchase(item), 28));
         return (item, buy);
     }
 }
