@@ -18,8 +18,8 @@ public static class JuiceStandGame
             .Add(ScreenNames.CareerGame, GameScreen.Build(content))
             .Add(ScreenNames.Shop, ShopScreen.Build(content))
             .Add(ScreenNames.CoinPacks, CoinPacksScreen.Build(content))
-            // Until the career map exists, moving on from a career game lands on the main menu.
-            .Add(ScreenNames.CareerMap, MainMenuScreen.Build(content));
+            .Add(ScreenNames.CareerMap, CareerMapScreen.Build(content))
+            .Add(ScreenNames.LevelSelection, LevelSelectionScreen.Build(content));
     }
 
     public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null)

@@ -3,6 +3,8 @@ namespace JuiceStand.Game.Catalog;
 /// <summary>How many stars a won career level earns, by the share of its time still left at the win.</summary>
 public static class Stars
 {
+    public const int Most = 3;
+
     /// <summary>3 stars with more than 40 % of the time left, 2 with more than 20 %, 1 otherwise.</summary>
     public static int For(int secondsLeft, int levelSeconds)
     {

@@ -53,6 +53,9 @@ public sealed class MainGameController : Behaviour
     public const float GoalBannerSeconds = 3f;
 
     bool cheered;
+    /// <summary>The stars the last win earned, and whether they beat the level's best.</summary>
+    public int starsEarned;
+    public bool newBestStars;
 
     AudioSource? source;
     int shownMoney = int.MinValue;
@@ -262,6 +265,7 @@ public sealed class MainGameController : Behaviour
             Store.SetInt("PlayerMoney", Store.GetInt("careerPrize") + Store.GetInt("PlayerMoney"));
             Log.Write("Wow, You beat the level! :)");
             gameIsFinished = true;
+            (starsEarned, newBestStars) = CareerStars.Record(Store, gameTime);
             WinPopup?.SetActive(true);
             playNormalSfx(winSfx);
             Store.SetFloat("Level-" + Store.GetInt("careerLevelID"), Time.SinceScreenLoad);

@@ -32,6 +32,7 @@ public static class GameScreen
         foreach (var ingredient in Ingredients.All) StationParts.Dispenser(scene, content, templates, ingredient);
         CandyStation.Jar(scene, content);
         var hud = Hud.Build(scene, content);
+        LevelCardView.Build(scene, content);
         Panels.PauseButton(scene, content);
         PauseManager? pauseManager = null;
 

@@ -50,6 +50,7 @@ static class Panels
     public static GameObject WinPanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
     {
         var (panel, body) = EndPanel(scene, content, "WinPopup", new Vector2(600, 510), "Level complete!", "icon_star", won: true);
+        WinStarsView.Add(panel, body, content, game);
         body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), "Next level", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(330, 86), game.NextLevel));
         body.Add(OverlayItems.Button("End-Restart", content.Picture("button_orange"), "Play again", new Vector2(0.5f, 0f), new Vector2(-140, 420), new Vector2(250, 76), () => pause().Press("End-Restart"), 30));
         body.Add(OverlayItems.Button("Home", content.Picture("button_blue"), "Career map", new Vector2(0.5f, 0f), new Vector2(140, 420), new Vector2(250, 76), game.Home, 30));

@@ -1,0 +1,181 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Screens;
+using JuiceStand.Game.Shared;
+
+namespace JuiceStand.Game.Menus;
+
+/// <summary>
+/// The career map: a menu panel (career, free play, shop, decorations, back to the main menu), the
+/// map of the career's street, the levels popup that slides in over it, the shop and decorations
+/// panels, and the player's coins. Straight after a won level it opens on the level list.
+/// </summary>
+public sealed class CareerMapManager : Behaviour
+{
+    public const string MenuName = "Menu";
+    public const string ShopName = "Shop";
+    public const string DecorationsName = "Decorations";
+    public const float SlideInSeconds = 0.7f;
+    public const float SlideOutSeconds = 0.25f;
+    public static readonly Vector2 PopupShown = Vector2.Zero;
+    public static readonly Vector2 PopupAside = new(-500, 0);
+
+    public GameObject? levelsPopup;
+    public GameObject? World;
+    /// <summary>The part of the levels popup that slides.</summary>
+    public UiElement? popup;
+    public GameObject? Menu;
+    public GameObject? Shop;
+    public GameObject? Decorations;
+    public GameObject? LevelSelection;
+    public UiText? playerMoneyDec;
+    public static int userLevelAdvance;
+    public int availableMoney;
+    public GameObject? decItem1, decItem2, decItem3, decItem4;
+    /// <summary>The shop panel's items, so that upgrades already owned are not offered again.</summary>
+    public List<ShopItemProperties> shopItems = new();
+    public AudioClip? menuTap;
+    /// <summary>The map's count of stars won over the whole career.</summary>
+    public UiText? starsText;
+
+    AudioSource? source;
+
+    protected override void Awake()
+    {
+        source = GameObject.GetComponent<AudioSource>();
+        availableMoney = SavedKeys.PlayerMoney.Get(Store);
+        playerMoneyDec ??= Scene.Overlay.Root.FindChild(ShopItemProperties.CareerCoinLabelName) as UiText;
+        userLevelAdvance = SavedKeys.UserLevelAdvance.Get(Store);
+    }
+
+    protected override void Start()
+    {
+        Menu = Scene.FindIncludingInactive(MenuName);
+        if (SavedKeys.Win.Exists(Store))
+        {
+            Menu?.SetActive(false);
+            LevelSelection?.SetActive(true);
+            levelsPopup?.SetActive(true);
+            Slide(PopupShown, SlideInSeconds);
+        }
+        if (playerMoneyDec != null) playerMoneyDec.Text = Coins.Label(availableMoney);
+        if (starsText != null) starsText.Text = StarsWon() + " / " + CareerLevels.All.Count * Stars.Most;
+        Decorations = Scene.FindIncludingInactive(DecorationsName);
+        Shop = Scene.FindIncludingInactive(ShopName);
+        Decorations?.SetActive(false);
+        Slide(PopupAside, SlideOutSeconds);
+    }
+
+    public void worldLevelsBtn()
+    {
+        Tap();
+        // The decorations panel hides the level list; the popup must never open empty.
+        LevelSelection?.SetActive(true);
+        levelsPopup?.SetActive(true);
+        Slide(PopupShown, SlideInSeconds);
+    }
+
+    public void careerBtn()
+    {
+        Tap();
+        Menu?.SetActive(false);
+        World?.SetActive(true);
+    }
+
+    public void freeToPlayBtn()
+    {
+        Tap();
+        SavedKeys.GameMode.Set(Store, MainGameController.FreePlay);
+        App.RequestScreen(ScreenNames.CareerGame);
+    }
+
+    public void shopBtn()
+    {
+        Tap();
+        Menu?.SetActive(false);
+        Shop?.SetActive(true);
+        // An upgrade already owned is not sold twice.
+        foreach (var item in shopItems)
+            if (Owned(item.itemIndex)) item.GameObject.SetActive(false);
+    }
+
+    public void decorationsBtn()
+    {
+        Tap();
+        Menu?.SetActive(false);
+        LevelSelection?.SetActive(false);
+        Decorations?.SetActive(true);
+        HideBought(decItem1, 1);
+        HideBought(decItem2, 2);
+        HideBought(decItem3, 3);
+        HideBought(decItem4, 4);
+    }
+
+    /// <summary>The main menu, from the menu panel.</summary>
+    public void mainMenuBtn()
+    {
+        Tap();
+        App.RequestScreen(ScreenNames.MainMenu);
+    }
+
+    /// <summary>Closes the map, back to the menu panel.</summary>
+    public void closeWorld()
+    {
+        Tap();
+        World?.SetActive(false);
+        Menu?.SetActive(true);
+    }
+
+    /// <summary>Closes the levels popup onto the map, ready to slide in again.</summary>
+    public void closeLevels()
+    {
+        Tap();
+        levelsPopup?.SetActive(false);
+        if (popup != null) popup.AnchoredPosition = PopupAside;
+        if (Menu is not { ActiveSelf: true }) World?.SetActive(true);
+    }
+
+    public void closeShop() => ClosePanel(Shop);
+
+    public void closeDecorations() => ClosePanel(Decorations);
+
+    void ClosePanel(GameObject? panel)
+    {
+        Tap();
+        panel?.SetActive(false);
+        Menu?.SetActive(true);
+    }
+
+    void HideBought(GameObject? offer, int n)
+    {
+        if (offer != null && Owned(n)) offer.SetActive(false);
+    }
+
+    /// <summary>Bought on either panel, or (the same upgrade) on the shop screen.</summary>
+    bool Owned(int n)
+    {
+        if (SavedKeys.DecorationBought(n).Exists(Store)) return true;
+        return n == 4 ? SavedKeys.SecondBlender.Exists(Store) : SavedKeys.ShopItem(n).IsOne(Store);
+    }
+
+    int StarsWon()
+    {
+        var stars = 0;
+        foreach (var level in CareerLevels.All) stars += SavedKeys.StarCount(level.LockKey).Get(Store);
+        return stars;
+    }
+
+    void Slide(Vector2 to, float seconds)
+    {
+        if (popup == null) return;
+        Scene.Tweens.Play(new TweenSequence().Append(Tween.Move(popup, to, seconds)));
+    }
+
+    void Tap() => Sfx.PlayIfIdle(source, menuTap);
+
+    protected override void OnApplicationPause(bool paused) => SavedKeys.Win.Delete(Store);
+
+    protected override void OnApplicationQuit() => SavedKeys.Win.Delete(Store);
+}

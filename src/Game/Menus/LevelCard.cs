@@ -1,0 +1,93 @@
+using System.Globalization;
+using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Core;
+
+namespace JuiceStand.Game.Menus;
+
+/// <summary>
+/// The card over the station while a career level gets going: the level's number, goal and time,
+/// and the recipes first ordered in this level with their ingredients. It goes by itself when the
+/// doors open, or at once on a tap or Enter; the clock runs all the while.
+/// </summary>
+public sealed class LevelCard : Behaviour
+{
+    public const float ShownSeconds = 2f;
+
+    public UiGroup? card;
+    public UiText? levelText, goalText, timeText, newCaption, noNewText;
+    /// <summary>One row per new recipe: the row, its drink, its name, its ingredient pictures.</summary>
+    public List<UiElement> rows = new();
+    public List<UiImage> rowDrinks = new();
+    public List<UiText> rowNames = new();
+    public List<List<UiImage>> rowIngredients = new();
+    public Func<string, Texture>? picture;
+
+    readonly List<int> fresh = new();
+
+    public bool IsShown => card is { Visible: true };
+
+    protected override void Start()
+    {
+        if (card == null) return;
+        if (MainGameController.gameMode != MainGameController.Career)
+        {
+            card.Visible = false;
+            return;
+        }
+        var id = SavedKeys.CareerLevelId.Get(Store);
+        if (levelText != null) levelText.Text = "Level " + id.ToString(CultureInfo.InvariantCulture);
+        if (goalText != null) goalText.Text = "$" + SavedKeys.CareerGoalBalance.Get(Store).ToString(CultureInfo.InvariantCulture);
+        if (timeText != null) timeText.Text = SelectLevelClick.Clock(SavedKeys.CareerAvailableTime.Get(Store));
+        FindNewRecipes(id);
+        for (var r = 0; r < rows.Count; r++)
+        {
+            rows[r].Visible = r < fresh.Count;
+            if (r < fresh.Count) ShowRecipe(r, Products.All[fresh[r] - 1]);
+        }
+        if (newCaption != null) newCaption.Visible = fresh.Count > 0;
+        if (noNewText != null) noNewText.Visible = fresh.Count == 0;
+        card.Visible = true;
+    }
+
+    protected override void Update()
+    {
+        if (!IsShown) return;
+        var input = Input;
+        if (Time.SinceScreenLoad >= ShownSeconds || input.MouseWentDown || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+            card!.Visible = false;
+    }
+
+    /// <summary>The level's products that no earlier level of the career asks for.</summary>
+    void FindNewRecipes(int id)
+    {
+        fresh.Clear();
+        var count = SavedKeys.AvailableProducts.Get(Store);
+        for (var i = 0; i < count; i++)
+        {
+            var product = SavedKeys.CareerProduct(i).Get(Store);
+            if (product < 1 || product > Products.All.Count || fresh.Contains(product) || SeenBefore(product, id)) continue;
+            fresh.Add(product);
+        }
+    }
+
+    static bool SeenBefore(int product, int id)
+    {
+        foreach (var level in CareerLevels.All)
+            if (level.Id < id && Array.IndexOf(level.Products, product) >= 0) return true;
+        return false;
+    }
+
+    void ShowRecipe(int row, Product product)
+    {
+        if (picture == null) return;
+        rowDrinks[row].Texture = picture(product.Picture);
+        rowNames[row].Text = product.Name;
+        var icons = rowIngredients[row];
+        for (var k = 0; k < icons.Count; k++)
+        {
+            icons[k].Visible = k < product.Recipe.Length;
+            if (k < product.Recipe.Length) icons[k].Texture = picture(Ingredients.All[product.Recipe[k] - 1].Picture);
+        }
+    }
+}

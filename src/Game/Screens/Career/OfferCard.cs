@@ -1,0 +1,39 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Menus;
+using JuiceStand.Game.Screens.Kit;
+
+namespace JuiceStand.Game.Screens.Career;
+
+/// <summary>
+/// One offer of a career map panel: a cream card with the picture, the name, what it does, the
+/// price and a buy button, over an "Owned" mark that shows once the card is bought and hidden.
+/// </summary>
+static class OfferCard
+{
+    static readonly Vector2 Size = new(196, 330);
+
+    /// <param name="purchase">Which of the item's purchases its buy button makes.</param>
+    public static (ShopItemProperties item, UiButton buy) Make(GameContent content, UiElement body, string name, ShopOffers.Offer offer, Vector2 at,
+        Func<ShopItemProperties, Action> purchase)
+    {
+        var slot = new Vector2(0.5f, 0f);
+        var owned = body.Add(OverlayItems.Label(name + "-Owned", "Owned", slot, at, new Vector2(Size.X, 60), 36, Palette.Gold));
+        owned.AnchoredPosition = at + new Vector2(0, -10);
+
+        var card = body.Add(new UiGroup(name + "-Card") { Anchor = slot, AnchoredPosition = at, Size = Size });
+        card.Add(new UiImage(name + "-Back") { Color = Color.FromHex(0xFFF1D6), PreserveAspect = false, Size = Size });
+        card.Add(OverlayItems.Image(name + "-Picture", content.Picture(offer.Picture), new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(120, 120)));
+        var title = card.Add(OverlayItems.Label(name + "-Name", offer.Name, new Vector2(0.5f, 0f), new Vector2(0, 158), new Vector2(Size.X, 36), 26, Palette.Ink));
+        title.OutlineColor = Color.Clear;
+        var effect = card.Add(OverlayItems.Label(name + "-Effect", offer.Effect, new Vector2(0.5f, 0f), new Vector2(0, 192), new Vector2(Size.X, 30), 19, Palette.Ink));
+        effect.OutlineColor = Color.Clear;
+        var price = card.Add(OverlayItems.Label(name + "-Price", "", new Vector2(0.5f, 0f), new Vector2(0, 232), new Vector2(Size.X, 44), 34, Palette.Gold));
+        var go = new GameObject(name);
+        go.AddComponent<OverlayPanel>().group = card;
+        var item = go.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, priceUi = price });
+        var buy = card.Add(OverlayItems.Button(name + "-Buy", content.Picture("button_green"), "Buy", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(150, 56), purchase(item), 28));
+        return (item, buy);
+    }
+}

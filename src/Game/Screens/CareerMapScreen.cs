@@ -1,0 +1,168 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Menus;
+using JuiceStand.Game.Screens.Career;
+using JuiceStand.Game.Screens.Kit;
+
+namespace JuiceStand.Game.Screens;
+
+/// <summary>
+/// The career map "Menu": over the sunny backdrop, the menu panel (career, free play, shop,
+/// decorations, main menu), the map of the career's street, the levels popup that slides in over
+/// it, and the shop and decorations panels; the player's coins in the top left corner.
+/// </summary>
+public static class CareerMapScreen
+{
+    public const string CoinLabelName = ShopItemProperties.CareerCoinLabelName;
+    public const string WorldName = "World";
+    public const string LevelsPopupName = "levelsPopup";
+    const float ShieldZ = -3f;
+    static readonly Vector2 Top = new(0.5f, 0f);
+
+    public static Action<Scene> Build(GameContent content) => scene =>
+    {
+        scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu")));
+        var coins = CoinPill(scene, content);
+
+        var managerObject = new GameObject("CareerMapManager");
+        managerObject.AddComponent<AudioSource>();
+        var map = managerObject.AddComponent(new CareerMapManager { menuTap = content.Sound("click"), playerMoneyDec = coins });
+
+        var menuLayer = MenuPanel(scene, content, map);
+        var worldLayer = WorldPanel(scene, content, map);
+        var levelsLayer = LevelsPopup(scene, content, map);
+        var shopLayer = OffersPanel(scene, content, map, CareerMapManager.ShopName, "Shop", ShopOffers.Upgrades, map.closeShop, isShop: true);
+        var decorationsLayer = OffersPanel(scene, content, map, CareerMapManager.DecorationsName, "Decorations", ShopOffers.Decorations, map.closeDecorations, isShop: false);
+        scene.Add(managerObject);
+
+        var navigator = MenuKit.Navigator(scene);
+        navigator.AddLayer(menuLayer);
+        navigator.AddLayer(worldLayer);
+        navigator.AddLayer(levelsLayer);
+        navigator.AddLayer(shopLayer);
+        navigator.AddLayer(decorationsLayer);
+    };
+
+    static UiText CoinPill(Scene scene, GameContent content)
+    {
+        // Small and high in the corner: the panels' ribbons pass just below it.
+        var pill = scene.Overlay.Add(new UiImage("CoinPill") { Texture = content.Picture("bar_bg"), PreserveAspect = false, Anchor = Vector2.Zero, Pivot = Vector2.Zero, AnchoredPosition = new Vector2(48, 14), Size = new Vector2(240, 46) });
+        pill.Add(new UiImage("CoinPill-Icon") { Texture = content.Picture("icon_coin"), Anchor = new Vector2(0f, 0.5f), AnchoredPosition = new Vector2(0, 0), Size = new Vector2(62, 62) });
+        return pill.Add(OverlayItems.Label(CoinLabelName, "", new Vector2(0f, 0.5f), new Vector2(138, -2), new Vector2(190, 44), 28, Palette.Gold, TextAlign.Left));
+    }
+
+    /// <summary>Moves a panel down from the middle, so its ribbon clears the coins in the corner.</summary>
+    static void Lower(UiElement body, float by) => body.Parent!.AnchoredPosition = new Vector2(0, by);
+
+    static UiButton Button(UiElement body, GameContent content, string name, string picture, string caption, Vector2 at, Vector2 size, Action act, float font = 34) =>
+        body.Add(OverlayItems.Button(name, content.Picture(picture), caption, Top, at, size, act, font));
+
+    static NavLayer MenuPanel(Scene scene, GameContent content, CareerMapManager map)
+    {
+        var (panel, body) = MenuPanels.Make(scene, content, CareerMapManager.MenuName, new Vector2(520, 590), "Career map", ShieldZ);
+        Lower(body, 36);
+        var layer = new NavLayer(CareerMapManager.MenuName, () => panel.ActiveSelf) { Back = map.mainMenuBtn };
+        var buttons = new (string name, string picture, string caption, Action act)[]
+        {
+            ("Btn-Career", "button_green", "Career", map.careerBtn),
+            ("Btn-FreePlay", "button_orange", "Free play", map.freeToPlayBtn),
+            ("Btn-Shop", "button_blue", "Shop", map.shopBtn),
+            ("Btn-Decorations", "button_blue", "Decorations", map.decorationsBtn),
+            ("Btn-MainMenu", "button_orange", "Main menu", map.mainMenuBtn),
+        };
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, picture, caption, act) = buttons[i];
+            layer.Add(NavTarget.Of(Button(body, content, name, picture, caption, new Vector2(0, 168 + i * 90), new Vector2(330, 80), act)));
+        }
+        scene.Add(panel);
+        return layer;
+    }
+
+    static NavLayer WorldPanel(Scene scene, GameContent content, CareerMapManager map)
+    {
+        var (panel, body) = MenuPanels.Make(scene, content, WorldName, new Vector2(860, 590), "Juice Street", ShieldZ);
+        Lower(body, 40);
+        body.Add(new UiButton("World-Map") { Texture = content.Picture("career_map"), Anchor = Top, AnchoredPosition = new Vector2(0, 302), Size = new Vector2(720, 374), OnClick = map.worldLevelsBtn });
+        var levels = Button(body, content, "World-Levels", "button_green", "Play levels", new Vector2(-190, 535), new Vector2(300, 78), map.worldLevelsBtn);
+        var back = Button(body, content, "World-Back", "button_blue", "Back", new Vector2(95, 535), new Vector2(220, 70), map.closeWorld, 30);
+        body.Add(OverlayItems.Image("World-Star", content.Picture("star_on"), Top, new Vector2(262, 533), new Vector2(56, 56)));
+        map.starsText = body.Add(OverlayItems.Label("World-Stars", "", Top, new Vector2(345, 535), new Vector2(110, 50), 32, Palette.Gold, TextAlign.Left));
+        // The street's record of every level, with the time of its last win.
+        foreach (var level in CareerLevels.All)
+        {
+            var record = new GameObject("LevelRecord-" + level.Id);
+            record.AddComponent(new CareerLevelSetup
+            {
+                levelID = level.Id,
+                availableBlender = level.Blenders,
+                levelPrize = level.Prize,
+                careerGoalBalance = level.Goal,
+                careerAvailableTime = level.Seconds,
+                canUseCandy = level.Candy,
+                availableProducts = level.Products.ToList(),
+            });
+            record.Transform.SetParent(panel.Transform, keepWorld: false);
+        }
+        map.World = panel;
+        panel.SetActive(false);
+        scene.Add(panel);
+        return new NavLayer(WorldName, () => panel.ActiveSelf) { Back = map.closeWorld }.Add(NavTarget.Of(levels)).Add(NavTarget.Of(back));
+    }
+
+    static NavLayer LevelsPopup(Scene scene, GameContent content, CareerMapManager map)
+    {
+        var size = new Vector2(880, 580);
+        var (panel, body) = MenuPanels.Make(scene, content, LevelsPopupName, size, "Levels", ShieldZ - 0.2f);
+        Lower(body, 44);
+        var list = LevelListView.Build(content, body, new Vector2(0, 12));
+        list.List.Menu = scene.FindIncludingInactive(CareerMapManager.MenuName);
+        var close = Button(body, content, "Levels-Close", "button_blue", "Close", new Vector2(0, size.Y - 54), new Vector2(220, 64), map.closeLevels, 30);
+        list.Root.Transform.SetParent(panel.Transform, keepWorld: false);
+        map.levelsPopup = panel;
+        map.popup = body;
+        map.LevelSelection = list.Root;
+        // The popup waits aside, off to the left, and slides in when the list opens.
+        body.AnchoredPosition = CareerMapManager.PopupAside;
+        panel.SetActive(false);
+        scene.Add(panel);
+        var layer = LevelListView.Layer(LevelsPopupName, list, scene.App.Store, () => panel.ActiveSelf);
+        layer.Back = map.closeLevels;
+        return layer.Add(NavTarget.Of(close));
+    }
+
+    /// <summary>The shop or the decorations panel: four offers side by side, each with its picture, what it does, its price and a buy button.</summary>
+    static NavLayer OffersPanel(Scene scene, GameContent content, CareerMapManager map, string name, string title, IReadOnlyList<ShopOffers.Offer> offers,
+        Action close, bool isShop)
+    {
+        var size = new Vector2(920, 560);
+        var (panel, body) = MenuPanels.Make(scene, content, name, size, title, ShieldZ - 0.4f);
+        Lower(body, 36);
+        var layer = new NavLayer(name, () => panel.ActiveSelf) { Back = close };
+        for (var i = 0; i < offers.Count; i++)
+        {
+            var n = i + 1;
+            var at = new Vector2((i - 1.5f) * 212f, 300);
+            var (item, buy) = OfferCard.Make(content, body, name + "-Item" + n, offers[i], at,
+                p => n switch { 1 => p.itemClicked1, 2 => p.itemClicked2, 3 => p.itemClicked3, _ => p.itemClicked4 });
+            item.GameObject.Transform.SetParent(panel.Transform, keepWorld: false);
+            layer.Add(NavTarget.Of(buy));
+            if (isShop) map.shopItems.Add(item);
+            else
+            {
+                switch (n)
+                {
+                    case 1: map.decItem1 = item.GameObject; break;
+                    case 2: map.decItem2 = item.GameObject; break;
+                    case 3: map.decItem3 = item.GameObject; break;
+                    default: map.decItem4 = item.GameObject; break;
+                }
+            }
+        }
+        layer.Add(NavTarget.Of(Button(body, content, name + "-Close", "button_blue", "Close", new Vector2(0, size.Y - 62), new Vector2(220, 64), close, 30)));
+        panel.SetActive(false);
+        scene.Add(panel);
+        return layer;
+    }
+}

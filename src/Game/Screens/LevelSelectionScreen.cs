@@ -1,0 +1,31 @@
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Screens.Career;
+using JuiceStand.Game.Screens.Kit;
+
+namespace JuiceStand.Game.Screens;
+
+/// <summary>
+/// The level list the main menu's career button opens: the sunny backdrop, a board holding the
+/// paged level tiles, and the way back to the main menu in the bottom left corner.
+/// </summary>
+public static class LevelSelectionScreen
+{
+    public static Action<Scene> Build(GameContent content) => scene =>
+    {
+        var halfWidth = scene.Camera.VisibleWidth * 0.5f;
+        var halfHeight = scene.Camera.OrthographicSize;
+        scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu")));
+
+        var board = CareerBoard.Make(scene, content, "LevelBoard", "Career", new Vector2(0, -22));
+        var list = LevelListView.Build(content, board, new Vector2(0, 40));
+        scene.Add(list.Root);
+
+        var back = scene.Add(MenuKit.BackButton(content, ScreenNames.MainMenu, new Vector3(-halfWidth + 1.35f, -halfHeight + 0.5f, 0)));
+
+        var navigator = MenuKit.Navigator(scene);
+        var layer = LevelListView.Layer("LevelSelection", list, scene.App.Store);
+        layer.Add(Menus.NavTarget.Of(back));
+        navigator.AddLayer(layer);
+    };
+}
