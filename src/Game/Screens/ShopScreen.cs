@@ -1,5 +1,6 @@
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Kit;
 
@@ -11,15 +12,19 @@ namespace JuiceStand.Game.Screens;
 /// </summary>
 public static class ShopScreen
 {
-    /// <summary>An upgrade as the shop shows it.</summary>
-    public sealed record Offer(int Index, string Picture, string Name, string[] Lines, int Price);
+    /// <summary>An upgrade as the shop shows it: what it does, written over a few lines.</summary>
+    public sealed record Offer(Upgrade Upgrade, string[] Lines)
+    {
+        public int Index => Upgrade.Index;
+        public int Price => Upgrade.Price;
+    }
 
     public static readonly IReadOnlyList<Offer> Offers = new[]
     {
-        new Offer(1, "deco_1_plant", "Potted plant", new[] { "A leafy corner", "for the bar:", "+$2 on every order" }, 150),
-        new Offer(2, "deco_2_picture", "Framed picture", new[] { "Art on the wall:", "+$5 on every order" }, 350),
-        new Offer(3, "deco_3_flowers", "Flower vase", new[] { "Fresh flowers:", "+$8 on every order" }, 600),
-        new Offer(4, "blender", "Turbo blender", new[] { "Blends in 4 s", "instead of 6 s" }, 450),
+        new Offer(Upgrades.Plant, new[] { "A leafy corner", "for the bar:", "+$2 on every order" }),
+        new Offer(Upgrades.Picture, new[] { "Art on the wall:", "+$5 on every order" }),
+        new Offer(Upgrades.Vase, new[] { "Fresh flowers:", "+$8 on every order" }),
+        new Offer(Upgrades.TurboBlender, new[] { "Blends in 4 s", "instead of 6 s" }),
     };
 
     static readonly Vector2 CardSize = new(2.95f, 5.1f);
@@ -62,8 +67,8 @@ public static class ShopScreen
         Sprites.Tappable(card);
         void Child(GameObject go) => go.Transform.SetParent(card.Transform, keepWorld: false);
 
-        Child(Sprites.Picture(card.Name + "-Picture", content.Picture(offer.Picture), new Vector3(0, 1.35f, -0.01f), 1.75f, sortingOrder: 1));
-        Child(WorldText.Make(card.Name + "-Name", offer.Name, new Vector3(0, 0.1f, -0.01f), 0.36f, Palette.Gold, sortingOrder: 2));
+        Child(Sprites.Picture(card.Name + "-Picture", content.Picture(offer.Upgrade.Picture), new Vector3(0, 1.35f, -0.01f), 1.75f, sortingOrder: 1));
+        Child(WorldText.Make(card.Name + "-Name", offer.Upgrade.Name, new Vector3(0, 0.1f, -0.01f), 0.36f, Palette.Gold, sortingOrder: 2));
         for (var i = 0; i < offer.Lines.Length; i++)
         {
             var line = WorldText.Make(card.Name + "-Line" + (i + 1), offer.Lines[i], new Vector3(0, -0.45f - i * 0.34f, -0.01f), 0.26f, Palette.Ink, sortingOrder: 2);

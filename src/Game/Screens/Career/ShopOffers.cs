@@ -1,3 +1,5 @@
+using JuiceStand.Game.Catalog;
+
 namespace JuiceStand.Game.Screens.Career;
 
 /// <summary>
@@ -6,14 +8,17 @@ namespace JuiceStand.Game.Screens.Career;
 /// </summary>
 static class ShopOffers
 {
-    public sealed record Offer(int Index, string Name, string Effect, string Picture, int Price);
+    public sealed record Offer(int Index, string Name, string Effect, string Picture, int Price)
+    {
+        public static Offer Of(Upgrade u) => new(u.Index, u.Name, u.Effect, u.Picture, u.Price);
+    }
 
     public static readonly IReadOnlyList<Offer> Upgrades = new[]
     {
-        new Offer(1, "Potted plant", "+$2 every order", "deco_1_plant", 300),
-        new Offer(2, "Fruit picture", "+$5 every order", "deco_2_picture", 600),
-        new Offer(3, "Flower vase", "+$8 every order", "deco_3_flowers", 900),
-        new Offer(4, "Second blender", "Two drinks at once", "blender", 1200),
+        Offer.Of(Catalog.Upgrades.Plant),
+        Offer.Of(Catalog.Upgrades.Picture),
+        Offer.Of(Catalog.Upgrades.Vase),
+        Offer.Of(Catalog.Upgrades.SecondBlender),
     };
 
     public static readonly IReadOnlyList<Offer> Decorations = new[]
@@ -21,6 +26,6 @@ static class ShopOffers
         Upgrades[0],
         Upgrades[1],
         Upgrades[2],
-        new Offer(4, "Neon sign", "With a 2nd blender", "deco_4_lamp", 1200),
+        new Offer(4, "Neon sign", "With a 2nd blender", "deco_4_lamp", Catalog.Upgrades.SecondBlender.Price),
     };
 }
