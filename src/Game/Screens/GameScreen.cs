@@ -38,6 +38,7 @@ public static class GameScreen
         var controllerObject = new GameObject("GameController") { Tag = "GameController" };
         controllerObject.AddComponent<AudioSource>();
         var game = controllerObject.AddComponent<MainGameController>();
+        controllerObject.AddComponent<Customers.VisitTally>();
         game.availableBlenderGo = new List<GameObject> { first, second };
         game.Blender1 = first;
         game.Blender2 = second;
