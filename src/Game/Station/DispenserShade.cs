@@ -1,4 +1,5 @@
 using JuiceStand.Engine;
+using JuiceStand.Game.Shared;
 
 namespace JuiceStand.Game.Station;
 
@@ -10,6 +11,8 @@ public sealed class DispenserShade : Behaviour
 {
     /// <summary>How bright the crate is at the start of its pause.</summary>
     public float dimmest = 0.4f;
+    /// <summary>Share of the pause after which the crate brightens back.</summary>
+    const float BrightenFrom = 0.7f;
     public List<Renderer> pictures = new();
 
     IngredientsController? dispenser;
@@ -35,7 +38,8 @@ public sealed class DispenserShade : Behaviour
         }
         paused += Time.DeltaTime;
         var share = dispenser.delayTime > 0 ? Math.Clamp(paused / dispenser.delayTime, 0f, 1f) : 1f;
-        Shade(dimmest + (1f - dimmest) * share * share);
+        // Dim for most of the pause, so a grab that gives nothing lands on a crate that plainly looks asleep.
+        Shade(Smooth.Step(dimmest, 1f, (share - BrightenFrom) / (1f - BrightenFrom)));
         dimmed = true;
     }
 
