@@ -127,4 +127,21 @@ public class GameScreenLayoutTests
         Assert.True(band < 0.08f, $"{band:P0} of the {width}×{height} window below the station is bare floor");
         Assert.True(lowest <= height, "the station runs off the bottom of the window");
     }
+
+    [Fact]
+    public void AfterTheWindowChangesShapeABlenderSpringsBackToWhereItNowStands()
+    {
+        using var h = Opened(1280, 720);
+        var blender = h.Get<JuiceStand.Game.Station.BlenderController>("Blender1");
+        var wide = blender.Transform.Position;
+        h.App.ScreenSize = new Vector2(1024, 768);
+        h.Frames(2);
+        var tall = blender.Transform.Position;
+        Assert.True(tall.Y < wide.Y - 0.5f, "the blender moved down with the station");
+        Assert.Equal(tall, blender.initialPosition);
+
+        Station.StationStage.Fill(h, blender, 2);
+        Station.StationStage.CarryBlender(h, blender, new Vector2(300, 200));
+        Assert.Equal(tall, blender.Transform.Position);
+    }
 }
