@@ -1,4 +1,4 @@
-// Customers: three people, four moods each. Body, hair and hats are drawn here; the face is an emoji in the
+// Customers: six people, four moods each. Body, hair and hats are drawn here; the face is an emoji in the
 // person's skin tone, so the mood reads at a glance even when the picture is small.
 import { C, SKIN, emoji, emojiFace, svg, stickerFilter, f, darken, mix } from './lib.mjs';
 
@@ -78,6 +78,45 @@ const LOOKS = {
       return s + `<path d="M108 40 Q120 34 132 36" stroke="#7a5a44" stroke-width="5" fill="none" stroke-linecap="round"/>`;
     },
   },
+  // D: an older man, grey hair round a bald crown, round glasses, bow tie on a teal shirt, tan skin.
+  D: {
+    skin: '#eab88a',
+    back: () => `<path d="M40 150 Q30 96 50 82 L60 150 Z M216 150 Q226 96 206 82 L196 150 Z" fill="#c9ccd2" ${LINE}/>`,
+    body: () => shirt('#2aa7a0', { collar: `<path d="M100 214 L128 236 L156 214 L150 250 L128 238 L106 250 Z" fill="#ffffff" ${LINE}/>
+<path d="M106 222 L128 234 L106 246 Z M150 222 L128 234 L150 246 Z" fill="#e0443c" ${LINE}/><circle cx="128" cy="234" r="7" fill="#b8322c" ${LINE}/>` }),
+    ears: true,
+    front: () => `<path d="M46 120 Q42 84 62 70 Q70 96 64 124 Z M210 120 Q214 84 194 70 Q186 96 192 124 Z" fill="#dfe2e8" ${LINE}/>
+<path d="M92 44 Q128 30 164 44" stroke="#ffffff" stroke-width="6" fill="none" stroke-linecap="round" opacity="0.7"/>`,
+    over: () => `<circle cx="96" cy="118" r="26" fill="#ffffff" fill-opacity="0.18" stroke="#3a2a20" stroke-width="6"/>
+<circle cx="160" cy="118" r="26" fill="#ffffff" fill-opacity="0.18" stroke="#3a2a20" stroke-width="6"/>
+<path d="M122 114 Q128 108 134 114" stroke="#3a2a20" stroke-width="6" fill="none"/>`,
+  },
+  // E: a black bob with a straight fringe and yellow headphones, sunflower-yellow top, light skin.
+  E: {
+    skin: '#f7d3b4',
+    back: () => `<path d="M34 130 Q26 28 128 24 Q230 28 222 130 L224 200 Q200 214 182 200 L180 150 L76 150 L74 200 Q56 214 32 200 Z" fill="#1f1b24" ${LINE}/>`,
+    body: () => shirt('#ffc93a', { collar: `<path d="M100 213 Q128 240 156 213" stroke="#e0a21e" stroke-width="10" fill="none" stroke-linecap="round"/>` })
+      + emoji('cherries', 80, 272, 32),
+    front: () => `<path d="M44 116 C40 44 86 26 128 26 C170 26 216 44 212 116 Q206 82 190 74 L66 74 Q50 82 44 116 Z" fill="#2b2530" ${LINE}/>
+<path d="M70 74 L186 74" stroke="#2b2530" stroke-width="10"/>
+<path d="M38 118 Q34 20 128 18 Q222 20 218 118" stroke="#ffb020" stroke-width="12" fill="none" stroke-linecap="round"/>
+<rect x="22" y="104" width="30" height="48" rx="12" fill="#ff7a2e" ${LINE}/><rect x="204" y="104" width="30" height="48" rx="12" fill="#ff7a2e" ${LINE}/>
+<path d="M96 40 Q120 32 146 36" stroke="#5a5166" stroke-width="6" fill="none" stroke-linecap="round"/>`,
+  },
+  // F: a red knitted beanie with a bobble, a striped scarf over a navy jacket, deep brown skin.
+  F: {
+    skin: '#7d4b2c',
+    back: () => '',
+    body: () => shirt('#2e3f7a', { collar: `<path d="M74 214 Q128 246 182 214 L186 240 Q128 270 70 240 Z" fill="#ff9d2e" ${LINE}/>
+<path d="M96 226 L92 254 M128 236 L128 262 M160 226 L164 254" stroke="#e0443c" stroke-width="8"/>
+<path d="M150 246 L156 306 L180 300 L170 240 Z" fill="#ff9d2e" ${LINE}/><path d="M154 266 L174 262 M157 286 L177 282" stroke="#e0443c" stroke-width="7"/>` }),
+    ears: true,
+    front: () => `<path d="M44 90 C40 10 216 10 212 90 Q128 72 44 90 Z" fill="#e0443c" ${LINE}/>
+<rect x="38" y="74" width="180" height="30" rx="14" fill="#c2332c" ${LINE}/>
+<path d="M66 80 L66 98 M90 78 L90 100 M114 77 L114 101 M142 77 L142 101 M166 78 L166 100 M190 80 L190 98" stroke="#9e2822" stroke-width="4"/>
+<circle cx="128" cy="16" r="16" fill="#ffffff" ${LINE}/>
+<path d="M80 44 Q100 30 124 28" stroke="#ff8a80" stroke-width="7" fill="none" stroke-linecap="round"/>`,
+  },
 };
 
 function customer(lookKey, moodIndex) {
@@ -86,13 +125,13 @@ function customer(lookKey, moodIndex) {
   const skin = mood.sick ? mix(look.skin, '#38c85e', 0.7) : look.skin;
   const face = emojiFace(mood.face, CX, CY, D, { skin, stroke: 4.5 });
   const body = `${look.back()}${neck(look.skin)}${look.body()}${look.ears ? ears(look.skin) : ''}
-${face.base}${look.front()}${face.features}${mood.extra ? mood.extra() : ''}`;
+${face.base}${look.front()}${face.features}${look.over ? look.over() : ''}${mood.extra ? mood.extra() : ''}`;
   return svg(W, H, `<g filter="url(#st)">${body}</g>`, stickerFilter('st', 5, 4, 4, 0.22));
 }
 
 export function people() {
   const list = [];
-  for (const look of ['A', 'B', 'C']) {
+  for (const look of Object.keys(LOOKS)) {
     for (let m = 0; m < 4; m++) list.push({ name: `customer_${look}_${m}`, w: W, h: H, svg: () => customer(look, m) });
   }
   return list;

@@ -54,16 +54,6 @@ function barBackground() {
 <line x1="${x}" y1="${TOP + 64}" x2="${x}" y2="${H}" stroke="#8a4f26" stroke-width="4"/>
 <path d="M${x + 30 + r() * 40} ${TOP + 110} q${(r() - 0.5) * 20} 120 0 260" stroke="#b06a34" stroke-width="3" fill="none" opacity="0.6"/>`;
   }
-  const menuRows = [['tangerine', 'Sunrise', '5'], ['strawberry', 'Berry', '6'], ['kiwi-fruit', 'Green', '6'],
-    ['watermelon', 'Melon', '5'], ['mango', 'Lassi', '7'], ['pineapple', 'Tropic', '8']];
-  let menu = '';
-  menuRows.forEach(([emo, name, price], i) => {
-    const col = i < 3 ? 0 : 1, row = i % 3;
-    const x = 740 + col * 232, y = 182 + row * 52;
-    menu += emoji(emo, x + 18, y - 10, 38) + text(name, x + 46, y, 27, { fill: '#f4f1e6', anchor: 'start' })
-      + `<path d="M${x + 150} ${y - 4} L${x + 176} ${y - 4}" stroke="#f4f1e6" stroke-width="3" stroke-dasharray="3 6" opacity="0.7"/>`
-      + text('$' + price, x + 200, y, 27, { fill: '#ffd98a' });
-  });
   const body = `
 <rect width="${W}" height="${TOP}" fill="url(#wall)"/>
 <rect width="${W}" height="${TOP}" fill="url(#stripes)"/>
@@ -87,14 +77,6 @@ ${bunting(960, 1920, 36, 28, ['#8ee06f', '#ff9d2e', '#ff6f9a', '#ffd54a', '#58c8
   <rect x="84" y="340" width="432" height="22" rx="8" fill="${C.woodLight}" ${LINE(5)}/>
 </g>
 ${emoji('potted-plant', 160, 300, 80)}${emoji('cactus', 440, 310, 60)}
-<g filter="url(#sh)">
-  <rect x="700" y="60" width="520" height="290" rx="22" fill="${C.wood}" ${LINE(6)}/>
-  <rect x="718" y="78" width="484" height="254" rx="12" fill="#2f4a3e"/>
-  <path d="M730 90 Q900 84 1060 92" stroke="#ffffff" stroke-width="4" opacity="0.12" fill="none"/>
-</g>
-${text('JUICE MENU', 960, 132, 46, { fill: '#fff8e8', stroke: '#2f4a3e', sw: 0 })}
-<path d="${starPath(772, 116, 14, 6)}" fill="#ffd98a"/><path d="${starPath(1148, 116, 14, 6)}" fill="#ffd98a"/>
-${menu}
 <g filter="url(#sh)">
   <rect x="1380" y="206" width="460" height="20" rx="6" fill="${C.woodDark}" ${LINE(5)}/>
   <rect x="1380" y="346" width="460" height="20" rx="6" fill="${C.woodDark}" ${LINE(5)}/>
@@ -121,6 +103,24 @@ ${planks}
     + shadowFilter('sh', 6, 6, 0.25)
     + `<filter id="shUp" x="0" y="-10%" width="100%" height="120%"><feGaussianBlur in="SourceAlpha" stdDeviation="8"/><feOffset dy="-6" result="b"/><feFlood flood-color="#3a2010" flood-opacity="0.25"/><feComposite in2="b" operator="in" result="s"/><feMerge><feMergeNode in="s"/><feMergeNode in="SourceGraphic"/></feMerge></filter>`;
   return svg(W, H, body, defs);
+}
+
+/**
+ * The menu board that hangs on the bar's back wall: frame, chalkboard and title. The game writes the
+ * products of the game being played on it, so the board itself carries no product.
+ */
+function menuBoard() {
+  const W = 1080, H = 640;
+  const body = `<g filter="url(#sh)">
+  <rect x="12" y="10" width="1050" height="612" rx="40" fill="${C.wood}" ${LINE(10)}/>
+  <rect x="42" y="40" width="990" height="552" rx="22" fill="#2f4a3e"/>
+  <path d="M64 62 Q420 50 760 66" stroke="#ffffff" stroke-width="7" opacity="0.1" fill="none"/>
+  <path d="M880 560 Q960 550 1010 510" stroke="#ffffff" stroke-width="6" opacity="0.07" fill="none"/>
+</g>
+${text('JUICE MENU', 537, 110, 66, { fill: '#fff8e8', stroke: '#2f4a3e', sw: 0 })}
+<path d="${starPath(300, 88, 20, 8.5)}" fill="#ffd98a"/><path d="${starPath(774, 88, 20, 8.5)}" fill="#ffd98a"/>
+<path d="M90 140 L990 140" stroke="#f4f1e6" stroke-width="3" stroke-dasharray="4 10" opacity="0.35"/>`;
+  return svg(W, H, body, shadowFilter('sh', 6, 6, 0.25));
 }
 
 function menuBackground() {
@@ -211,6 +211,7 @@ export function scenes() {
   return [
     { name: 'bg_bar', w: 1920, h: 1080, svg: barBackground },
     { name: 'bg_menu', w: 1920, h: 1080, svg: menuBackground },
+    { name: 'menu_board', w: 1080, h: 640, svg: menuBoard },
     { name: 'bg_intro', w: 1920, h: 1080, svg: introBackground },
     { name: 'logo', w: 1024, h: 400, svg: logo },
     { name: 'stool', w: 160, h: 200, svg: stool },

@@ -28,6 +28,17 @@ const sticker = (name, box, { rotate = 0, r = 6 } = {}) => size => svg(size, siz
   `<g filter="url(#st)">${emoji(name, size / 2, size / 2 - size * 0.02, size * box, size * box, { rotate })}</g>`,
   stickerFilter('st', r * size / 128, 3 * size / 128, 3 * size / 128, 0.25));
 
+/** The puff over a customer who gave up waiting: a dark storm cloud with an anger mark. */
+function angryPuff() {
+  const lobes = [[62, 112, 40], [100, 84, 46], [146, 92, 40], [170, 124, 32], [118, 130, 44], [78, 138, 30]];
+  const cloud = lobes.map(([x, y, r]) => `<circle cx="${x}" cy="${y}" r="${r}"/>`).join('');
+  return svg(224, 224, `<g filter="url(#st)"><g fill="#6b5a66" ${LINE(6)}>${cloud}</g><g fill="#6b5a66">${cloud}</g>
+<path d="M56 100 Q78 72 108 72" stroke="#9d8a96" stroke-width="9" fill="none" stroke-linecap="round"/>
+${emoji('anger-symbol', 118, 112, 92)}
+<path d="M66 174 L54 204 M112 182 L112 212 M156 172 L170 200" stroke="#6b5a66" stroke-width="9" stroke-linecap="round"/></g>`,
+    stickerFilter('st', 5, 3, 3, 0.25));
+}
+
 function candyJar() {
   const r = rng(5);
   const colours = ['#ff5f8f', '#ffd54a', '#58c8f0', '#8ee06f', '#b48cf0', '#ff9d2e'];
@@ -171,6 +182,7 @@ export function ui() {
     { name: 'bar_fg', w: 256, h: 40, svg: barFg },
     { name: 'candy', w: 128, h: 128, svg: () => sticker('candy', 0.78, { rotate: -20 })(128) },
     { name: 'candy_jar', w: 256, h: 256, svg: candyJar },
+    { name: 'puff_angry', w: 224, h: 224, svg: angryPuff },
     { name: 'deco_1_plant', w: 256, h: 256, svg: () => sticker('potted-plant', 0.84, { r: 5 })(256) },
     { name: 'deco_2_picture', w: 256, h: 256, svg: framedPicture },
     { name: 'deco_3_flowers', w: 256, h: 256, svg: flowers },

@@ -1,13 +1,14 @@
 namespace JuiceStand.Engine;
 
 /// <summary>
-/// Plays one clip at a time. Whether it is playing is worked out from the clip's length and
-/// unscaled time, so it reads the same with or without an audio device.
+/// Plays one clip at a time. Whether it is playing is worked out from the length of the clip it
+/// started and unscaled time, so it reads the same with or without an audio device. Giving it
+/// another clip changes what the next <see cref="Play"/> starts, not what is playing now.
 /// </summary>
 public sealed class AudioSource : Component
 {
     double startedAt;
-    bool playing;
+    AudioClip? started;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -24,27 +25,30 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (!playing || Clip == null || System == null) return false;
+            if (started == null || System == null) return false;
             if (Loop) return true;
-            if (System.Clock.UnscaledTime - startedAt < Clip.Length) return true;
-            playing = false;
+            if (System.Clock.UnscaledTime - startedAt < started.Length) return true;
+            started = null;
             return false;
         }
     }
+
+    /// <summary>The clip the last <see cref="Play"/> started, while it plays; null when silent.</summary>
+    public AudioClip? PlayingClip => IsPlaying ? started : null;
 
     /// <summary>Starts the clip from its beginning (a clip already playing restarts).</summary>
     public void Play()
     {
         if (Clip == null || System == null) return;
-        playing = true;
+        started = Clip;
         startedAt = System.Clock.UnscaledTime;
         System.Output?.Play(this, Clip, Loop);
     }
 
     public void Stop()
     {
-        if (!playing) return;
-        playing = false;
+        if (started == null) return;
+        started = null;
         System?.Output?.Stop(this);
     }
 }

@@ -2,7 +2,9 @@ namespace JuiceStand.Engine;
 
 /// <summary>
 /// Builds a fresh, independent object tree each time it is created; whatever the builder
-/// captures from outside (textures, clips, a shared material) is shared by every copy.
+/// captures from outside (textures, clips, a shared material) is shared by every copy. The
+/// builder gives each copy its own lists (copying a captured list rather than handing it on), so
+/// a change to one copy's list never reaches another copy or the template.
 /// A template can be read without being created through <see cref="Prototype"/>, a copy that
 /// never joins a screen.
 /// </summary>

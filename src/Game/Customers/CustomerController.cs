@@ -70,6 +70,9 @@ public sealed class CustomerController : Behaviour
     public float frameDistanceToDelivery;
     public float distanceToCandy;
     public GameObject? deliveryCandy;
+    /// <summary>The puff shown over the head of a customer whose patience ran out.</summary>
+    public Template? angryPuff;
+    public Vector3 angryPuffOffset = new(0.55f, 0.75f, -0.3f);
 
     Renderer? body;
     AudioSource? source;
@@ -175,6 +178,9 @@ public sealed class CustomerController : Behaviour
                 continue;
             }
             isOnSeat = true;
+            // Served (or given up) on the way in: it is already leaving, so it shows nothing
+            // more and waits for nothing on its way past the seat.
+            if (isLeaving) yield break;
             patienceBarSliderFlag = true;
             requestBubble?.SetActive(true);
             patienceBarFG?.SetActive(true);
@@ -212,8 +218,21 @@ public sealed class CustomerController : Behaviour
             yield return null;
         }
         if (patienceBarFG?.GetComponent<Renderer>() is { } r) r.Enabled = false;
+        // A customer already on its way out for another reason does not storm off as well.
+        if (!isLeaving) walkOut();
         StartSequence(leave());
     }
+
+    void walkOut()
+    {
+        if (Tally is { } tally) tally.walkedOut++;
+        if (angryPuff == null) return;
+        var puff = Instantiate(angryPuff, Transform.Position + angryPuffOffset, Vector3.Zero);
+        // It goes with the customer, over its head, on the way out.
+        puff.Transform.SetParent(Transform, keepWorld: true);
+    }
+
+    VisitTally? Tally => gameController != null && !gameController.IsDestroyed ? gameController.GetComponent<VisitTally>() : null;
 
     public void updateCustomerMood()
     {
@@ -297,11 +316,26 @@ public sealed class CustomerController : Behaviour
 
     public void checkDistanceToDelivery()
     {
-        var at = target!.Transform.Position;
+        measureReach(target!.Transform.Position);
+        Tint(isCloseEnoughToDelivery);
+    }
+
+    /// <summary>
+    /// Whether a blender let go where it is now is within reach. Asked by that blender at the
+    /// moment of release, so the hand-over never rests on a flag measured against another blender
+    /// or at another place.
+    /// </summary>
+    public bool isWithinReachOf(GameObject blender)
+    {
+        measureReach(blender.Transform.Position);
+        return isCloseEnoughToDelivery;
+    }
+
+    void measureReach(Vector3 at)
+    {
         distanceToDelivery = Vector3.Distance(Transform.Position, at);
         frameDistanceToDelivery = requestBubble != null ? Vector3.Distance(requestBubble.Transform.Position, at) : distanceToDelivery;
         isCloseEnoughToDelivery = frameDistanceToDelivery < DeliveryReach || distanceToDelivery < DeliveryReach;
-        Tint(isCloseEnoughToDelivery);
     }
 
     public void checkDistanceToCandy()
@@ -352,6 +386,7 @@ public sealed class CustomerController : Behaviour
     {
         Log.Write("Order is not correct.");
         moodIndex = 3;
+        if (Tally is { } tally) tally.refused++;
         playSfx(orderIsNotOkSfx);
         StartSequence(leave());
     }
@@ -369,6 +404,7 @@ public sealed class CustomerController : Behaviour
         var price = availableProducts[customerNeeds].Get<ProductManager>()?.price ?? 0;
         var payment = price + rounded + bonus;
         MainGameController.totalMoneyMade += payment;
+        if (Tally is { } tally) tally.served++;
 
         var text = money3dText != null ? Instantiate(money3dText, Transform.Position + new Vector3(0, 0, -0.8f), Vector3.Zero) : null;
         Log.Write("FinalMoney: " + payment.ToString(CultureInfo.InvariantCulture));

@@ -25,20 +25,28 @@ public static class GameScreen
         scene.Camera.Background = Color.FromHex(0x3A2416);
         Room(scene, content);
         var decorations = Decorations(scene, content);
+        var board = MenuBoardParts.Board(scene, content, templates);
         // The bin first: each blender looks it up when it is created.
-        StationParts.Bin(scene, content);
+        var bin = StationParts.Bin(scene, content);
         var first = StationParts.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
         var second = StationParts.Blender(scene, content, templates, "Blender2", new Vector3(GameLayout.SecondBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: false);
-        foreach (var ingredient in Ingredients.All) StationParts.Dispenser(scene, content, templates, ingredient);
-        CandyStation.Jar(scene, content);
+        var station = new List<GameObject> { bin, first, second };
+        foreach (var ingredient in Ingredients.All) station.Add(StationParts.Dispenser(scene, content, templates, ingredient));
+        station.Add(CandyStation.Jar(scene, content));
         var hud = Hud.Build(scene, content);
         LevelCardView.Build(scene, content);
-        Panels.PauseButton(scene, content);
+        var pauseButton = Panels.PauseButton(scene, content);
+        var layout = new GameObject("ViewLayout").AddComponent<ViewLayout>();
+        layout.lowestY = GameLayout.StationBottom;
+        layout.station = station;
+        layout.top = new List<GameObject> { pauseButton, board };
+        scene.Add(layout.GameObject);
         PauseManager? pauseManager = null;
 
         var controllerObject = new GameObject("GameController") { Tag = "GameController" };
         controllerObject.AddComponent<AudioSource>();
         var game = controllerObject.AddComponent<MainGameController>();
+        var tally = controllerObject.AddComponent<Customers.VisitTally>();
         game.availableBlenderGo = new List<GameObject> { first, second };
         game.Blender1 = first;
         game.Blender2 = second;
@@ -52,8 +60,8 @@ public static class GameScreen
         game.timeEndSfx = content.Sound("time_end");
         game.winSfx = content.Sound("win");
         game.loseSfx = content.Sound("lose");
-        game.WinPopup = Panels.WinPanel(scene, content, game, () => pauseManager!);
-        game.LosePopup = Panels.LosePanel(scene, content, game, () => pauseManager!);
+        game.WinPopup = Panels.WinPanel(scene, content, game, tally, () => pauseManager!);
+        game.LosePopup = Panels.LosePanel(scene, content, game, tally, () => pauseManager!);
         // Built after the end panels so that, paused after the end, the pause panel is drawn on top.
         var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
         game.Pause = pausePanel;

@@ -207,10 +207,10 @@ public sealed class BlenderController : Behaviour
                 resetPosition();
                 yield break;
             }
-            // Of several customers close enough, the one found last receives.
+            // Of several customers within reach of this blender where it was let go, the one found last receives.
             CustomerController? receiver = null;
             foreach (var customer in customersFound)
-                if (customer.GetComponent<CustomerController>() is { isCloseEnoughToDelivery: true } flagged) receiver = flagged;
+                if (customer.GetComponent<CustomerController>() is { } c && c.isWithinReachOf(GameObject)) receiver = c;
             if (receiver != null)
             {
                 // The customer gets the blender's own list and must be done with it when the call returns.

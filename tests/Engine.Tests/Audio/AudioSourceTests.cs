@@ -78,6 +78,25 @@ public class AudioSourceTests
         Assert.Equal(["play Jukebox pour", "play Jukebox pour"], output!.Calls);
     }
 
+    [Theory]
+    // started clip, clip given while it plays, seconds after the start, playing then?
+    [InlineData(0.5, 2.5, 1.0, false)] // a longer clip given after a short one ended does not keep the source busy
+    [InlineData(0.5, 2.5, 0.4, true)]
+    [InlineData(2.5, 0.5, 1.0, true)] // a shorter clip given does not cut the long one short
+    [InlineData(2.5, 0.5, 2.6, false)]
+    public void Playing_follows_the_clip_that_was_started_not_the_one_given_since(double startedLength, double givenLength, double after, bool playing)
+    {
+        var (world, source, _) = Jukebox(true, length: startedLength);
+        var first = source.Clip;
+        source.Play();
+        source.Clip = new AudioClip("given", givenLength);
+
+        world.Step((int)Math.Round(after * 60));
+
+        Assert.Equal(playing, source.IsPlaying);
+        Assert.Same(playing ? first : null, source.PlayingClip);
+    }
+
     [Fact]
     public void Stopping_ends_a_clip_at_once()
     {

@@ -80,9 +80,10 @@ public class GameEndTests
         Assert.Contains("Time is up! You have failed :(", h.Log);
         Assert.True(Game(h).LosePopup!.ActiveSelf);
         var source = h.Find("GameController").GetComponent<AudioSource>()!;
-        Assert.Equal("time_end", source.Clip!.Name);
+        Assert.Equal("time_end", source.PlayingClip?.Name);
         h.Seconds(2.1f);
-        Assert.Equal("lose", source.Clip!.Name);
+        // Heard, not only handed over: the lose clip is longer than the time's-up jingle that played before it.
+        Assert.Equal("lose", source.PlayingClip?.Name);
         Assert.Equal("00 : 01", Game(h).timeText!.Text);
         Assert.Equal(0, h.Store.GetInt("PlayerMoney"));
     }

@@ -223,13 +223,14 @@ public class BlenderTests : StationScenario
     [Fact]
     public void TheFinishedBlenderPuffsSmokeAndShowsTheProductAtSixTenthsOfItsSize()
     {
-        using var h = StationStage.Open(StationStage.Key("UpgradedBlenderTime", 2));
+        // Longer than the blender's own 2.5 s whirr, which would otherwise still be playing and keep the chime from starting.
+        using var h = StationStage.Open(StationStage.Key("UpgradedBlenderTime", 3));
         var blender = h.Blender();
         var rest = blender.Transform.LocalScale;
         h.Fill(blender, 6, 6);
         var sounds = SoundLog.On(h);
         h.PressStart(blender);
-        h.RunUntil(() => blender.blendIsFinished, maxSeconds: 4);
+        h.RunUntil(() => blender.blendIsFinished, maxSeconds: 5);
 
         Assert.False(blender.blenderAnimation!.Picture().Enabled);
         Assert.False(blender.Picture().Enabled);

@@ -218,7 +218,12 @@ public class DeliveryTests : StationScenario
         var blender = h.Blender();
         var bin = h.Bin();
         var rest = blender.Transform.LocalScale;
-        if (blended) h.Blend(blender, 6, 6);
+        if (blended)
+        {
+            h.Blend(blender, 6, 6);
+            // The ready chime plays out first: while it lasts, the blender's source stays busy and the bin would be silent.
+            h.Seconds(1.3f);
+        }
         else h.Fill(blender, 7);
         var pieces = h.PiecesIn(blender);
         var shown = blender.Picture().Shown();

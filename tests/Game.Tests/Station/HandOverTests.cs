@@ -151,6 +151,8 @@ public class HandOverTests : StationScenario
         using var h = SunriseBar();
         var blender = h.Blender();
         h.Blend(blender, 3, 8);
+        // The ready chime plays out first: while it lasts, the blender's source stays busy and the bin would be silent.
+        h.Seconds(1.3f);
         var bin = h.Bin();
         var customer = SeatedAt(h, bin.Transform.Position + new Vector3(0, 2.05f, 0.3f));
         var sounds = SoundLog.On(h);

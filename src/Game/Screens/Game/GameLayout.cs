@@ -36,6 +36,12 @@ public static class GameLayout
         return new Vector3(x, y, StationZ);
     }
 
+    /// <summary>The bottom of the station: the lower crates' name labels.</summary>
+    public const float StationBottom = -4.45f;
+
+    /// <summary>The menu board on the back wall, between the lamps and below the money and clock.</summary>
+    public static readonly Vector3 MenuBoard = new(0f, 2.35f, 4.5f);
+
     /// <summary>The counter's front, in front of the customers (who stand at z = 0.2) and behind the station.</summary>
     public const float CounterZ = 0.05f;
 }

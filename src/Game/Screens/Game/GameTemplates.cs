@@ -36,8 +36,9 @@ sealed class GameTemplates
         ProductTemplates = Products.All.Select(p => ProductTemplate(content, p)).ToList();
         MoneyText = MoneyTextTemplate();
         Smoke = SmokeTemplate(content);
-        Customers = new[] { ("A", new Color(1, 1, 1)), ("B", new Color(1, 1, 1)), ("C", new Color(1, 1, 1)) }
-            .Select(look => CustomerTemplate(content, look.Item1)).ToList();
+        AngryPuff = AngryPuffTemplate(content);
+        var wardrobe = Looks.Select(look => Enumerable.Range(0, 4).Select(m => new Material(content.Picture($"customer_{look}_{m}"), $"Customer {look} mood {m}")).ToList()).ToList();
+        Customers = Enumerable.Range(0, Looks.Length).Select(look => CustomerTemplate(content, wardrobe, look)).ToList();
     }
 
     public List<Template> IngredientTemplates { get; }
@@ -45,6 +46,10 @@ sealed class GameTemplates
     public List<Template> Customers { get; }
     public Template MoneyText { get; }
     public Template Smoke { get; }
+    public Template AngryPuff { get; }
+
+    /// <summary>The people who come to the bar, one customer template each.</summary>
+    static readonly string[] Looks = { "A", "B", "C", "D", "E", "F" };
 
     static Template IngredientTemplate(GameContent content, Ingredient ingredient, List<Texture> slices, AudioClip slice, AudioClip pour, Template? juice)
     {
@@ -63,7 +68,7 @@ sealed class GameTemplates
             mover.juiceAnim = juice;
             mover.sliceSfx = slice;
             mover.pouringSfx = pour;
-            mover.slicedImage = slices;
+            mover.slicedImage = new List<Texture>(slices);
             return go;
         });
     }
@@ -142,9 +147,24 @@ sealed class GameTemplates
     /// <summary>The order bubble in world units: room for a product above its strip of hint icons.</summary>
     static readonly Vector2 BubbleSize = new(2.5f, 2.1f);
 
-    Template CustomerTemplate(GameContent content, string look)
+    static Template AngryPuffTemplate(GameContent content)
     {
-        var moods = Enumerable.Range(0, 4).Select(m => new Material(content.Picture($"customer_{look}_{m}"), $"Customer {look} mood {m}")).ToList();
+        var material = new Material(content.Picture("puff_angry"), "AngryPuff");
+        return new Template("AngryPuff", () =>
+        {
+            var go = new GameObject("AngryPuff");
+            var r = go.AddComponent<Renderer>();
+            r.Size = new Vector2(0.9f, 0.9f);
+            r.SharedMaterial = material;
+            r.SortingOrder = 6;
+            go.AddComponent<AngryPuff>();
+            return go;
+        });
+    }
+
+    Template CustomerTemplate(GameContent content, List<List<Material>> wardrobe, int look)
+    {
+        var moods = wardrobe[look];
         var bubbleMaterial = new Material(content.Picture("bubble"), "Bubble");
         var barBack = new Material(content.Picture("bar_bg"), "PatienceBack");
         var barFront = new Material(content.Picture("bar_fg"), "PatienceFront");
@@ -193,18 +213,24 @@ sealed class GameTemplates
             var front = Parts.Quad("PatienceBarFG", barFront, new Vector2(2.1f / (0.7f * s), 0.22f / s), new Vector3(0, 0, 0.01f), back.Transform);
 
             var customer = root.AddComponent<CustomerController>();
-            customer.customerMoods = moods;
+            // Every list a customer holds is its own copy; only the pictures and templates in them are shared.
+            customer.customerMoods = new List<Material>(moods);
             customer.positionDummy = dummy;
             customer.helperIngredientDummies = iconDummies;
             customer.requestBubble = bubble;
             customer.patienceBarBG = back;
             customer.patienceBarFG = front;
-            customer.availableProducts = ProductTemplates;
-            customer.availableIngredients = IngredientTemplates;
+            customer.availableProducts = new List<Template>(ProductTemplates);
+            customer.availableIngredients = new List<Template>(IngredientTemplates);
+            customer.angryPuff = AngryPuff;
             customer.money3dText = MoneyText;
             customer.orderIsOkSfx = ok;
             customer.orderIsNotOkSfx = notOk;
             customer.receivedSomethingGoodSfx = candy;
+            var worn = root.AddComponent<CustomerLook>();
+            worn.look = look;
+            worn.wardrobe = new List<List<Material>>(wardrobe);
+            root.AddComponent<SeatedInFront>();
             return root;
         });
     }

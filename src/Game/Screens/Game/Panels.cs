@@ -1,6 +1,7 @@
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Customers;
 using JuiceStand.Game.Fx;
 using JuiceStand.Game.Screens.Kit;
 
@@ -47,26 +48,30 @@ static class Panels
         return Finish(scene, panel, group);
     }
 
-    public static GameObject WinPanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
+    public static GameObject WinPanel(Scene scene, GameContent content, MainGameController game, VisitTally tally, Func<PauseManager> pause)
     {
-        var (panel, body) = EndPanel(scene, content, "WinPopup", new Vector2(600, 510), "Level complete!", "icon_star", won: true);
+        var (panel, body) = EndPanel(scene, content, "WinPopup", new Vector2(600, 600), "Level complete!", "icon_star", won: true, tally);
         WinStarsView.Add(panel, body, content, game);
-        body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), "Next level", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(330, 86), game.NextLevel));
-        body.Add(OverlayItems.Button("End-Restart", content.Picture("button_orange"), "Play again", new Vector2(0.5f, 0f), new Vector2(-140, 420), new Vector2(250, 76), () => pause().Press("End-Restart"), 30));
-        body.Add(OverlayItems.Button("Home", content.Picture("button_blue"), "Career map", new Vector2(0.5f, 0f), new Vector2(140, 420), new Vector2(250, 76), game.Home, 30));
+        body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), "Next level", new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(330, 86), game.NextLevel));
+        body.Add(OverlayItems.Button("End-Restart", content.Picture("button_orange"), "Play again", new Vector2(0.5f, 0f), new Vector2(-140, 510), new Vector2(250, 76), () => pause().Press("End-Restart"), 30));
+        body.Add(OverlayItems.Button("Home", content.Picture("button_blue"), "Career map", new Vector2(0.5f, 0f), new Vector2(140, 510), new Vector2(250, 76), game.Home, 30));
         return panel;
     }
 
-    public static GameObject LosePanel(Scene scene, GameContent content, MainGameController game, Func<PauseManager> pause)
+    public static GameObject LosePanel(Scene scene, GameContent content, MainGameController game, VisitTally tally, Func<PauseManager> pause)
     {
-        var (panel, body) = EndPanel(scene, content, "LosePopup", new Vector2(600, 490), "Time's up!", "icon_clock", won: false);
-        body.Add(OverlayItems.Button("Retry", content.Picture("button_green"), "Try again", new Vector2(0.5f, 0f), new Vector2(0, 325), new Vector2(330, 86), game.Restart));
-        body.Add(OverlayItems.Button("End-Menu", content.Picture("button_blue"), "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 405), new Vector2(280, 70), () => pause().Press("End-Menu"), 30));
+        var (panel, body) = EndPanel(scene, content, "LosePopup", new Vector2(600, 540), "Time's up!", "icon_clock", won: false, tally);
+        body.Add(OverlayItems.Button("Retry", content.Picture("button_green"), "Try again", new Vector2(0.5f, 0f), new Vector2(0, 375), new Vector2(330, 86), game.Restart));
+        body.Add(OverlayItems.Button("End-Menu", content.Picture("button_blue"), "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 455), new Vector2(280, 70), () => pause().Press("End-Menu"), 30));
         return panel;
     }
 
-    /// <summary>An end panel: a picture, a line saying how the game went, and room for its buttons; it fades in when shown.</summary>
-    static (GameObject panel, UiElement body) EndPanel(Scene scene, GameContent content, string name, Vector2 size, string title, string picture, bool won)
+    /// <summary>
+    /// An end panel: a picture, a line saying how the game went, how its customers fared, and room
+    /// for its buttons; it fades in when shown. The lost game's line already tells the money made
+    /// against the goal, so only the won panel repeats it in the summary.
+    /// </summary>
+    static (GameObject panel, UiElement body) EndPanel(Scene scene, GameContent content, string name, Vector2 size, string title, string picture, bool won, VisitTally tally)
     {
         var (panel, group) = Panel(scene, name, content, size, title);
         var body = group.Children[0];
@@ -76,9 +81,26 @@ static class Panels
         var text = panel.AddComponent<ResultText>();
         text.line = line;
         text.won = won;
+        var summary = panel.AddComponent<VisitSummary>();
+        summary.tally = tally;
+        summary.served = SummaryItem(body, name + "-Served", -180, Color.FromHex(0x2E8B3A));
+        summary.refused = SummaryItem(body, name + "-Refused", 0, Color.FromHex(0xC0641A));
+        summary.walkedOut = SummaryItem(body, name + "-WalkedOut", 180, Color.FromHex(0xC0392B));
+        if (won)
+        {
+            summary.money = body.Add(OverlayItems.Label(name + "-Money", "", new Vector2(0.5f, 0f), new Vector2(0, 342), new Vector2(540, 40), 27, Palette.Ink));
+            summary.money.OutlineColor = Color.Clear;
+        }
         panel.AddComponent<Scr>().ResultCanvasGroup = group;
         Finish(scene, panel, group);
         return (panel, body);
+    }
+
+    static UiText SummaryItem(UiElement body, string name, float x, Color color)
+    {
+        var item = body.Add(OverlayItems.Label(name, "", new Vector2(0.5f, 0f), new Vector2(x, 298), new Vector2(175, 40), 26, color));
+        item.OutlineColor = Color.Clear;
+        return item;
     }
 
     static (GameObject panel, UiGroup group) Panel(Scene scene, string name, GameContent content, Vector2 size, string title, float shieldZ = ShieldZ)

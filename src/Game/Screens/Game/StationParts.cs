@@ -60,6 +60,8 @@ static class StationParts
             leds.Add(led);
         }
 
+        var contents = ContentStrip(content, blender);
+
         var controller = blender.AddComponent<BlenderController>();
         controller.availableProducts = templates.ProductTemplates;
         controller.rubbishProductImage = content.Picture(Products.RubbishPicture);
@@ -71,8 +73,31 @@ static class StationParts
         controller.trashSfx = content.Sound("trash");
         controller.blenderStartButton = button;
         controller.blenderAnimation = anim;
+        var strip = blender.AddComponent<BlenderContents>();
+        strip.ingredientPictures = Ingredients.All.Select(i => content.Picture(i.Picture)).ToList();
+        strip.icons = contents.icons;
+        strip.tray = contents.tray;
         blender.SetActive(visible);
         return scene.Add(blender);
+    }
+
+    /// <summary>Room for four pieces' pictures just over the lid, where the hand that drags the blender does not cover them.</summary>
+    static (GameObject tray, List<Renderer> icons) ContentStrip(GameContent content, GameObject blender)
+    {
+        const float slot = 0.4f;
+        var tray = Parts.Quad("BlenderContents", content.Picture("bar_bg"), new Vector2(4 * slot + 0.16f, slot + 0.12f), new Vector3(-0.05f, 2.0f, -0.06f), blender.Transform);
+        tray.GetComponent<Renderer>()!.SortingOrder = 6;
+        var icons = new List<Renderer>();
+        for (var i = 0; i < 4; i++)
+        {
+            var icon = Parts.Quad("ContentIcon" + i, (Texture?)null, new Vector2(slot - 0.04f, slot - 0.04f), new Vector3((i - 1.5f) * slot, 0, -0.01f), tray.Transform);
+            var r = icon.GetComponent<Renderer>()!;
+            r.SortingOrder = 7;
+            r.Enabled = false;
+            icons.Add(r);
+        }
+        tray.SetActive(false);
+        return (tray, icons);
     }
 
     public static GameObject Dispenser(Scene scene, GameContent content, GameTemplates templates, Ingredient ingredient)
@@ -85,12 +110,14 @@ static class StationParts
         dispenser.AddComponent<AudioSource>();
         var fruit = Parts.Quad("Picture", content.Picture(ingredient.Picture), new Vector2(0.95f, 0.95f), new Vector3(0, ingredient.IsPoured ? 0.05f : 0.35f, -0.02f), dispenser.Transform);
         fruit.GetComponent<Renderer>()!.SortingOrder = 1;
-        var label = Parts.Label("Name", ingredient.Name, 0.24f, Color.White, new Vector3(0, -0.72f, -0.03f), dispenser.Transform);
+        // Just over 14 pixels high on a 1024×768 window, the smallest lettering the game allows itself.
+        var label = Parts.Label("Name", ingredient.Name, 0.25f, Color.White, new Vector3(0, -0.72f, -0.03f), dispenser.Transform);
         label.GetComponent<TextMesh>()!.SortingOrder = 2;
         var controller = dispenser.AddComponent<IngredientsController>();
         controller.ingredientsArray = templates.IngredientTemplates;
         controller.factoryID = ingredient.Id;
         controller.itemPick = content.Sound("pick");
+        dispenser.AddComponent<DispenserShade>().pictures = new List<Renderer> { dispenser.GetComponent<Renderer>()!, fruit.GetComponent<Renderer>()! };
         return scene.Add(dispenser);
     }
 }

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Core;
+
+namespace JuiceStand.Game.Station;
+
+/// <summary>
+/// The menu board on the back wall: every product a customer of this game may order, with its
+/// picture, its name and the price it pays. Free play offers the whole menu, a career level only
+/// its own products. Written once, when the game screen is made.
+/// </summary>
+public sealed class MenuBoard : Behaviour
+{
+    /// <summary>All product templates, in product-number order (as customers and blenders hold them).</summary>
+    public List<Template> availableProducts = new();
+    /// <summary>One slot per line of the board, each with a "Picture", a "Name" and a "Price".</summary>
+    public List<GameObject> items = new();
+    /// <summary>Where the middle of the first line goes, in the board's local space.</summary>
+    public Vector2 firstLine;
+    public float lineHeight = 0.46f;
+    public float columnWidth = 2.5f;
+    public int linesPerColumn = 5;
+
+    readonly List<int> shown = new();
+
+    protected override void Awake()
+    {
+        ChooseProducts();
+        var columns = shown.Count > linesPerColumn ? 2 : 1;
+        var lines = (shown.Count + columns - 1) / columns;
+        // Fewer lines sit in the middle of the board's writing area, not at its top.
+        var top = firstLine.Y - (linesPerColumn - lines) * lineHeight / 2f;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (i >= shown.Count)
+            {
+                item.SetActive(false);
+                continue;
+            }
+            var column = i / lines;
+            var line = i % lines;
+            var x = firstLine.X + (column - (columns - 1) / 2f) * columnWidth - columnWidth / 2f;
+            item.Transform.LocalPosition = new Vector3(x, top - line * lineHeight, item.Transform.LocalPosition.Z);
+            Write(item, availableProducts[shown[i]]);
+        }
+    }
+
+    /// <summary>Product indices in the order customers choose from: the whole menu, or the career level's list.</summary>
+    void ChooseProducts()
+    {
+        shown.Clear();
+        if (Store.GetString("gameMode") != MainGameController.Career)
+        {
+            for (var i = 0; i < availableProducts.Count; i++) shown.Add(i);
+            return;
+        }
+        var count = Store.GetInt("availableProducts");
+        for (var k = 0; k < count; k++)
+        {
+            var index = Store.GetInt("careerProduct_" + k.ToString(CultureInfo.InvariantCulture)) - 1;
+            if (index >= 0 && index < availableProducts.Count && !shown.Contains(index)) shown.Add(index);
+        }
+    }
+
+    static void Write(GameObject item, Template product)
+    {
+        var record = product.Get<ProductManager>();
+        foreach (var child in item.Transform.Children)
+        {
+            var part = child.GameObject;
+            switch (part.Name)
+            {
+                case "Picture" when part.GetComponent<Renderer>() is { } picture:
+                    picture.SharedMaterial = product.Get<Renderer>()?.SharedMaterial ?? picture.SharedMaterial;
+                    break;
+                case "Name" when part.GetComponent<TextMesh>() is { } name:
+                    name.Text = product.Name;
+                    break;
+                case "Price" when part.GetComponent<TextMesh>() is { } price:
+                    price.Text = "$" + (record?.price ?? 0).ToString(CultureInfo.InvariantCulture);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Tests.Harness;
+
+namespace JuiceStand.Game.Tests.Station;
+
+public class MenuBoardTests : StationScenario
+{
+    /// <summary>The board's lines as a player reads them, top to bottom and column by column: picture, name, price.</summary>
+    static List<(Texture? picture, string name, string price)> Lines(GameHarness h)
+    {
+        var board = h.Find("MenuBoard");
+        return board.Transform.Children.Select(t => t.GameObject).Where(line => line.ActiveInHierarchy)
+            .OrderBy(line => line.Transform.Position.X).ThenByDescending(line => line.Transform.Position.Y)
+            .Select(line => (
+                line.Transform.Children.Single(c => c.GameObject.Name == "Picture").GameObject.GetComponent<Renderer>()!.DrawnMaterial.MainTexture,
+                line.Transform.Children.Single(c => c.GameObject.Name == "Name").GameObject.GetComponent<TextMesh>()!.Text,
+                line.Transform.Children.Single(c => c.GameObject.Name == "Price").GameObject.GetComponent<TextMesh>()!.Text))
+            .ToList();
+    }
+
+    static List<(Texture? picture, string name, string price)> Expected(GameHarness h, IEnumerable<int> productNumbers) =>
+        productNumbers.Select(n => Products.All[n - 1]).Select(p => ((Texture?)h.Assets.Texture(p.Picture), p.Name, "$" + p.Price)).ToList();
+
+    [Fact]
+    public void InFreePlayTheBoardListsTheWholeMenuWithTheNamesPicturesAndPricesCustomersPay()
+    {
+        using var h = StationStage.Open();
+        Assert.Equal(Expected(h, Enumerable.Range(1, Products.All.Count)), Lines(h));
+        Assert.Contains(("Sunrise", "$90"), Lines(h).Select(l => (l.name, l.price)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 5, 2 }, new[] { 5, 2 })]
+    [InlineData(new[] { 1, 8, 10, 3, 6, 4, 7 }, new[] { 1, 8, 10, 3, 6, 4, 7 })]
+    // A product stored twice is on the board once; a number that is no product is not on it.
+    [InlineData(new[] { 3, 3, 11 }, new[] { 3 })]
+    public void ACareerLevelsBoardListsOnlyItsOwnProducts(int[] stored, int[] shown)
+    {
+        using var h = StationStage.Open(StationStage.Career(stored), StationStage.CareerScreen);
+        Assert.Equal(Expected(h, shown), Lines(h));
+    }
+
+    [Fact]
+    public void EveryProductOnTheBoardIsOneACustomerOfThatGameCanOrder()
+    {
+        using var h = StationStage.Open(StationStage.Career(4, 9), StationStage.CareerScreen);
+        var names = Lines(h).Select(l => l.name).ToHashSet();
+        h.RunUntil(() => h.Log.Count(l => l.Contains(" would like a ")) >= 2, maxSeconds: 30);
+        foreach (var order in h.Log.Where(l => l.Contains(" would like a ")))
+            Assert.Contains(names, n => order.Contains(" would like a " + n + " and "));
+    }
+}
