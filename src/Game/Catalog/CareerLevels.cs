@@ -8,7 +8,7 @@ namespace JuiceStand.Game.Catalog;
 public sealed record CareerLevel(int Id, int Goal, int Seconds, int Prize, int Blenders, bool Candy, int[] Products)
 {
     /// <summary>The store key of the level's lock state, "Level" and its number.</summary>
-    public string LockKey => "Level" + Id;
+    public string LockKey => Core.SavedKeys.LevelName(Id);
 }
 
 /// <summary>

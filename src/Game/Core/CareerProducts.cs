@@ -9,13 +9,9 @@ namespace JuiceStand.Game.Core;
 /// </summary>
 public static class CareerProducts
 {
-    public const string CountKey = "availableProducts";
-    public const string KeyPrefix = "careerProduct_";
 
     // Levels list a handful of products; a stored count in the millions is not read entry by entry.
     const int MostListed = 256;
-
-    public static string Key(int index) => KeyPrefix + index.ToString(CultureInfo.InvariantCulture);
 
     public static bool IsOnMenu(int productNumber, int menuSize) => productNumber >= 1 && productNumber <= menuSize;
 
@@ -24,10 +20,10 @@ public static class CareerProducts
     public static void Read(IProgressStore store, int menuSize, List<int> into)
     {
         into.Clear();
-        var count = Math.Clamp(store.GetInt(CountKey), 1, MostListed);
+        var count = Math.Clamp(SavedKeys.AvailableProducts.Get(store), 1, MostListed);
         for (var i = 0; i < count; i++)
         {
-            var number = store.GetInt(Key(i));
+            var number = SavedKeys.CareerProduct(i).Get(store);
             if (IsOnMenu(number, menuSize)) into.Add(number);
         }
     }

@@ -52,7 +52,7 @@ public sealed class GameManager : Behaviour
 
     void ForgetTransientFlags()
     {
-        Store.DeleteKey("Win");
-        Store.DeleteKey("Restart");
+        SavedKeys.Win.Delete(Store);
+        SavedKeys.Restart.Delete(Store);
     }
 }

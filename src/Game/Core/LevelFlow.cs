@@ -11,14 +11,14 @@ static class LevelFlow
     /// </summary>
     public static bool IsLastLevel(IProgressStore store)
     {
-        if (!store.HasKey("LastLevelName") || HelperScript.levelName == null) return false;
-        return store.GetString("LastLevelName") == HelperScript.levelName;
+        if (!SavedKeys.LastLevelName.Exists(store) || HelperScript.levelName == null) return false;
+        return SavedKeys.LastLevelName.Get(store) == HelperScript.levelName;
     }
 
     /// <summary>Stores the following level as unlocked and makes it the current one.</summary>
     public static void UnlockNext(IProgressStore store)
     {
-        store.SetString("Level" + (HelperScript.currentLevelNumber + 1), "unlocked");
+        SavedKeys.LevelLock(HelperScript.currentLevelNumber + 1).Set(store, SavedKeys.Unlocked);
         HelperScript.currentLevelNumber += 1;
     }
 }

@@ -78,7 +78,7 @@ public sealed class MainGameController : Behaviour
         canCreateNewCustomer = false;
         for (var i = 0; i < availableSeatForCustomers.Count; i++) availableSeatForCustomers[i] = true;
         for (var i = 0; i < additionalItems.Count; i++)
-            additionalItems[i].SetActive(Store.GetInt("shopItem-" + (i + 1)) == 1);
+            additionalItems[i].SetActive(SavedKeys.ShopItem(i + 1).IsOne(Store));
         gameMode = PlayableMode();
         if (gameMode == FreePlay)
         {
@@ -89,10 +89,10 @@ public sealed class MainGameController : Behaviour
         }
         else if (gameMode == Career)
         {
-            requiredBalance = Store.GetInt("careerGoalBalance");
-            availableTime = Store.GetInt("careerAvailableTime");
-            canUseCandy = Store.GetInt("canUseCandy") == 1;
-            availableBlender = Store.GetInt("careerAvailableBlender");
+            requiredBalance = SavedKeys.CareerGoalBalance.Get(Store);
+            availableTime = SavedKeys.CareerAvailableTime.Get(Store);
+            canUseCandy = SavedKeys.CanUseCandy.IsOne(Store);
+            availableBlender = SavedKeys.CareerAvailableBlender.Get(Store);
             if (availableBlenderGo.Count > 1) availableBlenderGo[1].SetActive(false);
             if (availableBlenderGo.Count > 0) MoveBlender(availableBlenderGo[0], -1f);
         }
@@ -105,8 +105,8 @@ public sealed class MainGameController : Behaviour
     /// </summary>
     string PlayableMode()
     {
-        if (!Store.HasKey("gameMode")) return FreePlay;
-        var stored = Store.GetString("gameMode");
+        if (!SavedKeys.GameMode.Exists(Store)) return FreePlay;
+        var stored = SavedKeys.GameMode.Get(Store);
         if (stored == FreePlay) return FreePlay;
         if (stored != Career)
         {
@@ -115,8 +115,8 @@ public sealed class MainGameController : Behaviour
         }
 
         var missing = new List<string>();
-        if (Store.GetInt("careerGoalBalance") <= 0) missing.Add("no goal");
-        if (Store.GetInt("careerAvailableTime") <= 0) missing.Add("no time");
+        if (SavedKeys.CareerGoalBalance.Get(Store) <= 0) missing.Add("no goal");
+        if (SavedKeys.CareerAvailableTime.Get(Store) <= 0) missing.Add("no time");
         var products = new List<int>();
         CareerProducts.Read(Store, Catalog.Products.All.Count, products);
         if (products.Count == 0) missing.Add("no product the menu has");
@@ -127,7 +127,7 @@ public sealed class MainGameController : Behaviour
 
     protected override void Start()
     {
-        if (Store.HasKey("blender"))
+        if (SavedKeys.SecondBlender.Exists(Store))
         {
             Blender1?.SetActive(true);
             Blender2?.SetActive(true);
@@ -262,13 +262,13 @@ public sealed class MainGameController : Behaviour
         else if (gameMode == Career && totalMoneyMade >= requiredBalance)
         {
             saveCareerProgress();
-            Store.SetInt("PlayerMoney", Store.GetInt("careerPrize") + Store.GetInt("PlayerMoney"));
+            SavedKeys.PlayerMoney.Set(Store, Menus.Coins.Add(SavedKeys.PlayerMoney.Get(Store), SavedKeys.CareerPrize.Get(Store)));
             Log.Write("Wow, You beat the level! :)");
             gameIsFinished = true;
             (starsEarned, newBestStars) = CareerStars.Record(Store, gameTime);
             WinPopup?.SetActive(true);
             playNormalSfx(winSfx);
-            Store.SetFloat("Level-" + Store.GetInt("careerLevelID"), Time.SinceScreenLoad);
+            SavedKeys.LevelWinTime(SavedKeys.CareerLevelId.Get(Store)).Set(Store, Time.SinceScreenLoad);
         }
         else if (FreePlayGoalReached()) CheerFreePlayGoal();
     }
@@ -296,9 +296,9 @@ public sealed class MainGameController : Behaviour
 
     public void saveCareerProgress()
     {
-        var id = Store.GetInt("careerLevelID");
-        var advance = Store.GetInt("userLevelAdvance");
-        if (advance < id) Store.SetInt("userLevelAdvance", advance + 1);
+        var id = SavedKeys.CareerLevelId.Get(Store);
+        var advance = SavedKeys.UserLevelAdvance.Get(Store);
+        if (advance < id) SavedKeys.UserLevelAdvance.Set(Store, advance + 1);
     }
 
     public void playNormalSfx(AudioClip? clip) => Shared.Sfx.PlayIfIdle(source, clip);
@@ -317,7 +317,7 @@ public sealed class MainGameController : Behaviour
     {
         App.RequestScreen(ScreenNames.CareerMap);
         // The career map is built after this handler returns, so it finds the flag and opens the level list.
-        Store.SetInt("Win", 1);
+        SavedKeys.Win.Set(Store, 1);
     }
 
     public void Restart() => App.RequestScreen(App.CurrentScreenIndex);
@@ -325,7 +325,7 @@ public sealed class MainGameController : Behaviour
     public void Home()
     {
         App.RequestScreen(ScreenNames.CareerMap);
-        Store.DeleteKey("Win");
+        SavedKeys.Win.Delete(Store);
         Time.TimeScale = 1;
     }
 

@@ -12,7 +12,7 @@ public sealed class ResultText : Behaviour
     {
         if (line == null) return;
         line.Text = won
-            ? "You earned " + Store.GetInt("careerPrize") + " coins!"
+            ? "You earned " + SavedKeys.CareerPrize.Get(Store) + " coins!"
             : "You made $" + MainGameController.totalMoneyMade + " of $" + MainGameController.requiredBalance;
     }
 }

@@ -39,7 +39,7 @@ public sealed class CandyController : Behaviour
         canDeliverCandy = false;
         canCreate = true;
         canBuyCandy = false;
-        availableCandy = Store.GetInt("availableCandy");
+        availableCandy = SavedKeys.AvailableCandy.Get(Store);
     }
 
     // Not in Awake: the game controller, which decides whether candy is allowed, may be built later.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Core;
 using JuiceStand.Game.Shared;
 
 namespace JuiceStand.Game.Customers;
@@ -48,7 +49,7 @@ public sealed class CandyMover : Behaviour
         {
             receiver.receiveCandy();
             CandyController.availableCandy--;
-            Store.SetInt("availableCandy", Store.GetInt("availableCandy") - 1);
+            SavedKeys.AvailableCandy.Set(Store, SavedKeys.AvailableCandy.Get(Store) - 1);
         }
         Destroy(GameObject);
     }

@@ -121,7 +121,7 @@ public sealed class CustomerController : Behaviour
             // The mode the game set up, which is free play when the stored level could not be played.
             if (MainGameController.gameMode == MainGameController.Career)
             {
-                number = Store.GetInt(CareerProducts.Key(Random.Range(0, Store.GetInt(CareerProducts.CountKey))));
+                number = SavedKeys.CareerProduct(Random.Range(0, SavedKeys.AvailableProducts.Get(Store))).Get(Store);
                 // A number the menu does not have is skipped: the draw is made again among the level's good ones.
                 if (!CareerProducts.IsOnMenu(number, availableProducts.Count))
                 {
@@ -398,9 +398,9 @@ public sealed class CustomerController : Behaviour
         var r = customerPatience - (Time.GameTime - creationTime);
         var rounded = (int)Math.Round(r, MidpointRounding.ToEven);
         var bonus = 0;
-        if (Store.GetInt("shopItem-1") == 1) bonus += 2;
-        if (Store.GetInt("shopItem-2") == 1) bonus += 5;
-        if (Store.GetInt("shopItem-3") == 1) bonus += 8;
+        if (SavedKeys.ShopItem(1).IsOne(Store)) bonus += 2;
+        if (SavedKeys.ShopItem(2).IsOne(Store)) bonus += 5;
+        if (SavedKeys.ShopItem(3).IsOne(Store)) bonus += 8;
         var price = availableProducts[customerNeeds].Get<ProductManager>()?.price ?? 0;
         var payment = price + rounded + bonus;
         MainGameController.totalMoneyMade += payment;

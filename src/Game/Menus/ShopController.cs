@@ -77,7 +77,7 @@ public sealed class ShopController : Behaviour, IButtonPressOwner
                 SavedKeys.PlayerMoney.Set(Store, availableMoney);
                 saveName = SavedKeys.ShopItem(p.itemIndex).Name;
                 if (hit.Name == "shopItem-4") SavedKeys.UpgradedBlenderTime.Set(Store, ShopItemProperties.FasterBlendSeconds);
-                Store.SetInt(saveName, 1);
+                SavedKeys.ShopItem(p.itemIndex).Set(Store, 1);
                 playSfx(coinsCheckout);
                 yield return Wait.Seconds(1);
                 App.RequestScreen(App.CurrentScreenName);

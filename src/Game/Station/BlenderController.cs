@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Core;
 using JuiceStand.Game.Customers;
 using JuiceStand.Game.Shared;
 
@@ -65,8 +66,8 @@ public sealed class BlenderController : Behaviour
         deliveryQueueIsFull = false;
         deliveryQueueItems = 0;
         deliveryQueueItemsContent.Clear();
-        if (Store.HasKey("UpgradedBlenderTime") && Store.GetInt("UpgradedBlenderTime") >= 1)
-            blendTimer = Store.GetInt("UpgradedBlenderTime");
+        if (SavedKeys.UpgradedBlenderTime.Exists(Store) && SavedKeys.UpgradedBlenderTime.Get(Store) >= 1)
+            blendTimer = SavedKeys.UpgradedBlenderTime.Get(Store);
     }
 
     protected override void Update()

@@ -51,15 +51,15 @@ public sealed class MenuBoard : Behaviour
     void ChooseProducts()
     {
         shown.Clear();
-        if (Store.GetString("gameMode") != MainGameController.Career)
+        if (SavedKeys.GameMode.Get(Store) != MainGameController.Career)
         {
             for (var i = 0; i < availableProducts.Count; i++) shown.Add(i);
             return;
         }
-        var count = Store.GetInt("availableProducts");
+        var count = SavedKeys.AvailableProducts.Get(Store);
         for (var k = 0; k < count; k++)
         {
-            var index = Store.GetInt("careerProduct_" + k.ToString(CultureInfo.InvariantCulture)) - 1;
+            var index = SavedKeys.CareerProduct(k).Get(Store) - 1;
             if (index >= 0 && index < availableProducts.Count && !shown.Contains(index)) shown.Add(index);
         }
     }
