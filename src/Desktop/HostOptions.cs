@@ -1,4 +1,5 @@
 using System.Globalization;
+using JuiceStand.Game;
 
 namespace JuiceStand.Desktop;
 
@@ -14,8 +15,8 @@ public sealed record HostOptions
     public const int SmallestHeight = 180;
     public const int LargestSide = 16384;
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: JuiceStand [options]
 
           --data-dir DIR     where the saved progress lives (default: the player's data folder)
@@ -25,6 +26,9 @@ public sealed record HostOptions
           --screen NAME      open on the named screen instead of the intro
           --verbose          report the host's and the graphics library's messages on standard error
           --help             show this help and exit
+          --version          show the game's version and exit
+
+        Juice Stand {GameVersion.Text}
         """;
 
     public string? DataDir { get; init; }
@@ -35,6 +39,7 @@ public sealed record HostOptions
     public string? Screen { get; init; }
     public bool Verbose { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Reads the arguments; on a mistake, <see cref="ParseResult.Error"/> says what is wrong in one line.</summary>
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -54,6 +59,7 @@ public sealed record HostOptions
             switch (arg)
             {
                 case "--help" or "-h":
+                case "--version":
                 case "--fullscreen":
                 case "--verbose":
                     if (inlineValue != null) return ParseResult.Fail($"{arg} takes no value");
@@ -61,6 +67,7 @@ public sealed record HostOptions
                     {
                         "--fullscreen" => options with { Fullscreen = true },
                         "--verbose" => options with { Verbose = true },
+                        "--version" => options with { Version = true },
                         _ => options with { Help = true },
                     };
                     break;

@@ -38,6 +38,8 @@ public static class MainMenuScreen
         scene.Add(WorldText.Make("JukeboxHint", "Tap for music!", new Vector3(jukeboxAt.X, -halfHeight + 0.24f, 1f), 0.32f, Palette.Cream));
 
         scene.Add(CoinCounter(content, scene.App.Store.GetInt(CoinsKey, 0), new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f)));
+        scene.Add(WorldText.Make("VersionLabel", "v" + GameVersion.Text, new Vector3(-halfWidth + 0.2f, -halfHeight + 0.2f, 1f), 0.24f,
+            Palette.Cream, TextAlign.Left));
     };
 
     /// <summary>The coin icon at the left end of a dark bar, the amount written along the bar (read only).</summary>

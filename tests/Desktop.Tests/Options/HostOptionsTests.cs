@@ -64,6 +64,10 @@ public class HostOptionsTests
     [InlineData("--seed", "5", "--help")]
     public void HelpIsAsked(params string[] args) => Assert.True(Parsed(args).Help);
 
+    [Fact]
+    public void VersionIsAskedWithoutAskingForHelp() =>
+        Assert.Equal(new HostOptions { Version = true, Seed = 5 }, Parsed("--seed", "5", "--version"));
+
     [Theory]
     [InlineData("unknown option --bogus", "--bogus")]
     [InlineData("unknown option -x", "-x")]
@@ -86,6 +90,7 @@ public class HostOptionsTests
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
     [InlineData("--screen needs a screen name", "--screen", "")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("--version takes no value", "--version=2")]
     public void AMistakeIsRefusedWithItsReason(string reason, params string[] args)
     {
         var result = HostOptions.Parse(args);
