@@ -111,14 +111,18 @@ wait_for_line() {
   done
   return 1
 }
-# Asks the game to close as the window manager would and expects a clean exit.
+# Asks the game to close, as the desktop does when the player logs out, and expects a clean exit.
 stop() {
   local check=$1 status
   kill -TERM "$game"
   wait "$game"
   status=$?
   game=
-  if [ $status -eq 0 ]; then pass "$check closes cleanly"; else fail "$check closes cleanly" "status $status: $(head -c 300 "$work/$2.err")"; fi
+  if [ $status -eq 0 ] && [ ! -s "$work/$2.err" ]; then
+    pass "$check closes cleanly, with nothing on standard error"
+  else
+    fail "$check closes cleanly, with nothing on standard error" "status $status: $(head -c 300 "$work/$2.err")"
+  fi
 }
 
 start menu
@@ -130,7 +134,10 @@ else
   fail "the window has the 256x256 icon"
 fi
 # The jukebox in the main menu's bottom right corner logs the song it changes to.
-click_jukebox() { DISPLAY="$display" xdotool mousemove --window "$window" 1165 600 click 1 2>/dev/null; }
+# The button is held for a few frames: a press and release between two frames would not be seen as a click.
+click_jukebox() {
+  DISPLAY="$display" xdotool mousemove --window "$window" 1165 600 sleep 0.05 mousedown 1 sleep 0.1 mouseup 1 2>/dev/null
+}
 if [ -n "$window" ] && wait_for_line menu 40 "Now playing song #" click_jukebox; then
   pass "reaches the main menu (the jukebox answers)"
 else
