@@ -1,5 +1,6 @@
 // Makes the desktop icons from the app icon's picture (tools/pictures/scenes.mjs, appIcon): the freedesktop icon
-// theme sizes in packaging/linux/icons and the macOS bundle icon packaging/macos/juicestand.icns.
+// theme sizes in packaging/linux/icons, the macOS bundle icon packaging/macos/juicestand.icns and the Windows
+// program icon packaging/windows/juicestand.ico.
 // The window's own icon is assets/pictures/app_icon.png, made with the other pictures. Usage: node make-icons.mjs
 import fs from 'node:fs';
 import path from 'node:path';
@@ -8,6 +9,7 @@ import { ROOT, BUILD } from './pictures/lib.mjs';
 import { appIcon } from './pictures/scenes.mjs';
 
 const LINUX_SIZES = [16, 22, 24, 32, 48, 64, 128, 256, 512];
+const WINDOWS_SIZES = [16, 24, 32, 48, 64, 256];
 // The PNG-based entries of an .icns file and the pixel size each holds (Retina "@2x" entries share sizes).
 const ICNS = [['icp4', 16], ['icp5', 32], ['icp6', 64], ['ic07', 128], ['ic08', 256], ['ic09', 512], ['ic10', 1024],
   ['ic11', 32], ['ic12', 64], ['ic13', 256], ['ic14', 512]];
@@ -52,4 +54,23 @@ head.write('icns', 0, 'latin1');
 head.writeUInt32BE(body.length + 8, 4);
 fs.mkdirSync(path.join(ROOT, 'packaging', 'macos'), { recursive: true });
 fs.writeFileSync(path.join(ROOT, 'packaging', 'macos', 'juicestand.icns'), Buffer.concat([head, body]));
-console.log(`made ${LINUX_SIZES.length} Linux icon sizes and packaging/macos/juicestand.icns`);
+// An .ico file: a 6-byte header, a 16-byte entry per picture (width and height 0 meaning 256), then the pictures,
+// here whole PNG files, which Windows reads since Vista.
+const pictures = WINDOWS_SIZES.map(size => fs.readFileSync(png(size)));
+const ico = Buffer.alloc(6 + 16 * pictures.length);
+ico.writeUInt16LE(1, 2);
+ico.writeUInt16LE(pictures.length, 4);
+let offset = ico.length;
+pictures.forEach((data, i) => {
+  const at = 6 + 16 * i, size = WINDOWS_SIZES[i];
+  ico.writeUInt8(size % 256, at);
+  ico.writeUInt8(size % 256, at + 1);
+  ico.writeUInt16LE(1, at + 4);
+  ico.writeUInt16LE(32, at + 6);
+  ico.writeUInt32LE(data.length, at + 8);
+  ico.writeUInt32LE(offset, at + 12);
+  offset += data.length;
+});
+fs.mkdirSync(path.join(ROOT, 'packaging', 'windows'), { recursive: true });
+fs.writeFileSync(path.join(ROOT, 'packaging', 'windows', 'juicestand.ico'), Buffer.concat([ico, ...pictures]));
+console.log(`made ${LINUX_SIZES.length} Linux icon sizes, packaging/macos/juicestand.icns and packaging/windows/juicestand.ico`);

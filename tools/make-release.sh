@@ -64,6 +64,7 @@ check_folder() {
   esac
   check_binary "$rid" "$bin/$exe"
   [[ $rid == win-* || -x "$bin/$exe" ]] || problem "$rid: $exe is not executable"
+  [[ $rid != win-* ]] || file -b "$bin/$exe" | grep -q '(GUI)' || problem "$rid: $exe would open a console window"
   for lib in "${libs[@]}"; do check_binary "$rid" "$bin/$lib"; done
   diff -rq "$root/assets" "$bin/assets" >/dev/null || problem "$rid: the assets differ from assets/ ($(diff -rq "$root/assets" "$bin/assets" | head -1))"
   case $rid in
