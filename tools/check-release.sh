@@ -67,7 +67,7 @@ done
   printf 'exec env -i PATH=%q HOME=%q DISPLAY=%q LANG=C.UTF-8 "$@"\n' "$work/bin" "$home" "$display"
 } >"$work/as-player"
 chmod +x "$work/as-player"
-if unshare -m true 2>/dev/null; then
+if unshare -m sh -c 'mount --bind "$1" "$1"' probe "$work/empty" 2>/dev/null; then
   runner=(env HIDE_DOTNET=1 unshare -m "$work/as-player")
   how="PATH without dotnet, ${hidden[*]:-nothing} hidden"
 else
@@ -157,9 +157,9 @@ stop "the game" game
 entry="$home/.local/share/applications/juicestand.desktop"
 if player "$dir/install.sh" >/dev/null && [ -f "$entry" ]; then pass "install.sh puts the menu entry in ~/.local/share"; else fail "install.sh puts the menu entry in ~/.local/share"; fi
 if [ -f "$entry" ] && desktop-file-validate "$entry" && grep -qxF "Exec=\"$exe\"" "$entry" && grep -qx 'Icon=juicestand' "$entry"; then
-  pass "the menu entry is valid and starts the unpacked game"
+  pass "the menu entry is valid and runs the unpacked game (Exec, Icon)"
 else
-  fail "the menu entry is valid and starts the unpacked game" "$(grep -E '^(Exec|Icon)=' "$entry" 2>/dev/null | tr '\n' ' ')"
+  fail "the menu entry is valid and runs the unpacked game (Exec, Icon)" "$(grep -E '^(Exec|Icon)=' "$entry" 2>/dev/null | tr '\n' ' ')"
 fi
 icons=$(find "$home/.local/share/icons/hicolor" -name juicestand.png 2>/dev/null | wc -l)
 if [ "$icons" -ge 7 ]; then pass "install.sh puts $icons icon sizes in ~/.local/share/icons"; else fail "install.sh puts the icons in ~/.local/share/icons" "$icons found"; fi
