@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Regenerates, from scratch, the game font (assets/fonts) and every picture (assets/pictures).
+# Regenerates, from scratch, the game font (assets/fonts), every picture (assets/pictures) and the desktop icons
+# (packaging/linux/icons, packaging/macos/juicestand.icns).
 # Needs: node + npm, rsvg-convert (librsvg2-bin), ImageMagick (imagemagick), fontconfig, fonts-cherrybomb.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -32,4 +33,5 @@ cp "$FONT_SRC" ../assets/fonts/game.ttf
 
 rm -rf build/svg build/emoji-bbox.json build/fontcache
 node make-pictures.mjs
+node make-icons.mjs
 echo "contact sheet: tools/build/contact.png"

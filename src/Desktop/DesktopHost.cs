@@ -40,6 +40,7 @@ public sealed class DesktopHost
             throw new HostStartupException("could not open the game window (is there a display with OpenGL 3.3?)");
         try
         {
+            WindowIcon.Apply();
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);

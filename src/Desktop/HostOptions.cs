@@ -1,5 +1,6 @@
 using System.Globalization;
 using JuiceStand.Engine;
+using JuiceStand.Game;
 
 namespace JuiceStand.Desktop;
 
@@ -15,8 +16,8 @@ public sealed record HostOptions
     public const int SmallestHeight = 180;
     public const int LargestSide = 16384;
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: JuiceStand [options]
 
           --data-dir DIR     where the saved progress lives (default: the player's data folder)
@@ -27,6 +28,9 @@ public sealed record HostOptions
           --autoplay         on a game screen a bot plays from the first frame; a mouse press or key hands it back
           --verbose          report the host's and the graphics library's messages on standard error
           --help             show this help and exit
+          --version          show the game's version and exit
+
+        Juice Stand {GameVersion.Text}
         """;
 
     public string? DataDir { get; init; }
@@ -38,6 +42,7 @@ public sealed record HostOptions
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Reads the arguments; on a mistake, <see cref="ParseResult.Error"/> says what is wrong in one line.</summary>
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -57,6 +62,7 @@ public sealed record HostOptions
             switch (arg)
             {
                 case "--help" or "-h":
+                case "--version":
                 case "--fullscreen":
                 case "--verbose":
                 case "--autoplay":
@@ -66,6 +72,7 @@ public sealed record HostOptions
                         "--fullscreen" => options with { Fullscreen = true },
                         "--autoplay" => options with { Autoplay = true },
                         "--verbose" => options with { Verbose = true },
+                        "--version" => options with { Version = true },
                         _ => options with { Help = true },
                     };
                     break;

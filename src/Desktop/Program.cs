@@ -19,6 +19,11 @@ static class Program
             Console.Out.Write(HostOptions.Usage + "\n");
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.Write("Juice Stand " + GameVersion.Text + "\n");
+            return 0;
+        }
 
         // Caught from here to the end, so a signal while the store closes cannot cut the closing short.
         QuitSignals.Catch();

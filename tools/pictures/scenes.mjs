@@ -194,6 +194,22 @@ ${embed(juiceSvg('juice_1_sunrise'), 20, 40, 330)}
     + shadowFilter('sh', 8, 5, 0.3) + stickerFilter('st', 6, 5, 4, 0.25));
 }
 
+/**
+ * The app's icon: the logo's glass of juice on a sky-blue rounded tile with a sunny glow behind it, drawn on 1024×1024 so every icon size (the
+ * window's, the desktop launcher's, the macOS bundle's) is rasterised from the same picture. The tile leaves a
+ * margin all round, as launchers expect, and the glass is drawn large so it still reads at 16 pixels.
+ */
+export function appIcon() {
+  const body = `<rect x="64" y="64" width="896" height="896" rx="200" fill="url(#tile)" stroke="${C.ink}" stroke-width="28"/>
+<rect x="96" y="96" width="832" height="832" rx="172" fill="url(#sun)"/>
+<path d="${sparklePath(232, 250, 46)}" fill="#ffffff"/><path d="${sparklePath(812, 820, 34)}" fill="#fff7b0"/>
+<g filter="url(#sh)">${embed(juiceSvg('juice_1_sunrise'), 132, 112, 800)}</g>`;
+  return svg(1024, 1024, body,
+    linear('tile', [[0, '#8fd8ff'], [1, C.blue]])
+    + radial('sun', [[0, '#fffbe6', 0.95], [0.55, '#fff1b8', 0.55], [1, '#ffffff', 0]], { cx: 0.5, cy: 0.45, r: 0.6 })
+    + shadowFilter('sh', 18, 12, 0.3));
+}
+
 function stool() {
   return svg(160, 200, `<g filter="url(#sh)">
 <ellipse cx="80" cy="184" rx="52" ry="11" fill="#7d8592" ${LINE(4)}/>
@@ -215,5 +231,6 @@ export function scenes() {
     { name: 'bg_intro', w: 1920, h: 1080, svg: introBackground },
     { name: 'logo', w: 1024, h: 400, svg: logo },
     { name: 'stool', w: 160, h: 200, svg: stool },
+    { name: 'app_icon', w: 256, h: 256, svg: appIcon },
   ];
 }

@@ -39,6 +39,8 @@ public static class MainMenuScreen
 
         var (counter, coinLabel) = MenuKit.CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
         scene.Add(counter);
+        scene.Add(WorldText.Make("VersionLabel", "v" + GameVersion.Text, new Vector3(-halfWidth + 0.2f, -halfHeight + 0.2f, 1f), 0.24f,
+            Palette.Cream, TextAlign.Left));
 
         var column = new (string name, string picture, string caption)[]
         {

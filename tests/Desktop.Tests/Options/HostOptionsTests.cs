@@ -65,6 +65,10 @@ public class HostOptionsTests
     [InlineData("--seed", "5", "--help")]
     public void HelpIsAsked(params string[] args) => Assert.True(Parsed(args).Help);
 
+    [Fact]
+    public void VersionIsAskedWithoutAskingForHelp() =>
+        Assert.Equal(new HostOptions { Version = true, Seed = 5 }, Parsed("--seed", "5", "--version"));
+
     [Theory]
     [InlineData("unknown option --bogus", "--bogus")]
     [InlineData("unknown option -x", "-x")]
@@ -88,6 +92,7 @@ public class HostOptionsTests
     [InlineData("--screen needs a screen name", "--screen", "")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     [InlineData("--autoplay takes no value", "--autoplay=1")]
+    [InlineData("--version takes no value", "--version=2")]
     public void AMistakeIsRefusedWithItsReason(string reason, params string[] args)
     {
         var result = HostOptions.Parse(args);

@@ -21,6 +21,38 @@ public class CommandLineTests
         Assert.Equal("", game.Errors);
     }
 
+    [Fact]
+    public void VersionPrintsTheBuildsVersionAndExitsZero()
+    {
+        using var game = RunningGame.Start(null, "--version");
+        Assert.True(game.WaitForExit(Limit) == 0, game.Report());
+        Assert.Equal(["Juice Stand " + VersionInBuildProps()], game.Lines);
+        Assert.Equal("", game.Errors);
+        // Answered before the saved progress was opened.
+        Assert.Empty(Directory.EnumerateFileSystemEntries(game.DataDir));
+    }
+
+    [Fact]
+    public void HelpEndsWithTheVersion()
+    {
+        using var game = RunningGame.Start(null, "--help");
+        Assert.True(game.WaitForExit(Limit) == 0, game.Report());
+        Assert.Contains("--version", string.Join('\n', game.Lines));
+        Assert.Equal("Juice Stand " + VersionInBuildProps(), game.Lines[^1]);
+    }
+
+    /// <summary>The one version number of the source tree, as written in Directory.Build.props.</summary>
+    static string VersionInBuildProps()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Directory.Build.props"))) dir = dir.Parent;
+        Assert.True(dir != null, "Directory.Build.props not found above " + AppContext.BaseDirectory);
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(dir.FullName, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+        return version;
+    }
+
     [Theory]
     [InlineData("unknown option --bogus", "--bogus")]
     [InlineData("unknown screen 'Nowhere'", "--screen", "Nowhere")]

@@ -1,0 +1,171 @@
+#!/usr/bin/env bash
+# Tries a Linux release archive as a player would: unpacks it into a fresh folder away from the source tree (its
+# name has a space, as a player's folders may), and, with no dotnet on PATH, runs it on a virtual display:
+# --version; a normal start that reaches the main menu (the jukebox there answers a click); a free-play game
+# (--screen Game-c#) in which a customer arrives; install.sh and install.sh --uninstall into a scratch home.
+# One line per check, then "release checks: N ok, M failed"; the exit status is 0 only when all passed.
+#
+# Usage: tools/check-release.sh artifacts/release/juicestand-VERSION-linux-x64.tar.gz
+# Needs: Xvfb, xdotool, xprop (x11-utils), desktop-file-validate (desktop-file-utils). RELEASE_DISPLAY picks
+# the display number (default: the first free one from :140).
+set -uo pipefail
+
+archive=$(realpath "${1:?usage: check-release.sh ARCHIVE.tar.gz}")
+name=$(basename "$archive" .tar.gz)
+version=${name#juicestand-}
+version=${version%-linux-*}
+
+work=$(mktemp -d /tmp/juicestand-release-check.XXXXXX)
+home="$work/home"
+unpacked="$work/Juice Stand download"
+mkdir -p "$home" "$unpacked"
+
+ok=0
+failed=0
+pass() { ok=$((ok + 1)); echo "release check: $1 ... ok"; }
+fail() { failed=$((failed + 1)); echo "release check: $1 ... FAILED${2:+: $2}"; }
+
+display=${RELEASE_DISPLAY:-}
+if [ -z "$display" ]; then
+  for n in $(seq 140 199); do
+    [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] || { display=:$n; break; }
+  done
+fi
+Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+xvfb=$!
+game=
+cleanup() {
+  [ -n "$game" ] && kill "$game" 2>/dev/null
+  kill "$xvfb" 2>/dev/null
+  wait 2>/dev/null
+  rm -rf "$work"
+}
+trap cleanup EXIT
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+
+# The player's machine has no .NET. PATH becomes a folder of links to every program on it but dotnet; where a
+# private mount namespace can be had (as root), the .NET installation folders are hidden under an empty folder
+# as well, so nothing could find a runtime by its usual place either.
+mkdir -p "$work/bin" "$work/empty"
+IFS=: read -r -a dirs <<<"$PATH"
+for d in "${dirs[@]}"; do
+  for program in "$d"/*; do
+    base=${program##*/}
+    [ "$base" = dotnet ] || [ -e "$work/bin/$base" ] || [ ! -x "$program" ] || ln -s "$program" "$work/bin/$base"
+  done
+done
+hidden=()
+if dotnet_program=$(command -v dotnet); then hidden+=("$(dirname "$(realpath "$dotnet_program")")"); fi
+for d in "${DOTNET_ROOT:-}" /usr/share/dotnet /usr/lib/dotnet "$HOME/.dotnet"; do
+  [ -n "$d" ] && [ -e "$d/dotnet" ] && [[ " ${hidden[*]} " != *" $d "* ]] && hidden+=("$d")
+done
+{
+  echo '#!/bin/sh'
+  echo 'if [ -n "$HIDE_DOTNET" ]; then'
+  for d in "${hidden[@]}"; do printf '  mount --bind %q %q || exit 97\n' "$work/empty" "$d"; done
+  echo 'fi'
+  printf 'exec env -i PATH=%q HOME=%q DISPLAY=%q LANG=C.UTF-8 "$@"\n' "$work/bin" "$home" "$display"
+} >"$work/as-player"
+chmod +x "$work/as-player"
+if unshare -m sh -c 'mount --bind "$1" "$1"' probe "$work/empty" 2>/dev/null; then
+  runner=(env HIDE_DOTNET=1 unshare -m "$work/as-player")
+  how="PATH without dotnet, ${hidden[*]:-nothing} hidden"
+else
+  runner=(env HIDE_DOTNET= "$work/as-player")
+  how="PATH without dotnet"
+fi
+# Each step execs the next (env, unshare, the script, env), so a program started this way keeps its process id.
+player() { "${runner[@]}" "$@"; }
+
+tar -C "$unpacked" -xzf "$archive" || { fail "unpack $name"; exit 1; }
+dir="$unpacked/$name"
+exe="$dir/JuiceStand"
+cd "$work"
+if ! player sh -c 'true'; then
+  fail "the player's environment" "cannot run a program in it"
+elif player sh -c 'command -v dotnet || ls /usr/share/dotnet/dotnet' >/dev/null 2>&1; then
+  fail "no dotnet for the player" "$how"
+else
+  pass "no dotnet for the player ($how)"
+fi
+
+out=$(player "$exe" --version 2>&1)
+status=$?
+if [ $status -eq 0 ] && [ "$out" = "Juice Stand $version" ]; then pass "--version"; else fail "--version" "status $status, printed '$out'"; fi
+
+# Starts the game in the background; its log goes to $work/$1.out.
+start() {
+  local log=$1
+  shift
+  "${runner[@]}" "$exe" --data-dir "$work/data" --seed 1 "$@" >"$work/$log.out" 2>"$work/$log.err" &
+  game=$!
+}
+# Waits up to $2 seconds for the game's log $1 to hold a line starting with $3, running $4 (if any) each try.
+wait_for_line() {
+  local log=$1 limit=$2 start=$3 poke=${4:-} until=$((SECONDS + $2))
+  while [ $SECONDS -lt $until ]; do
+    grep -q "^$start" "$work/$log.out" && return 0
+    kill -0 "$game" 2>/dev/null || return 1
+    [ -n "$poke" ] && $poke
+    sleep 0.5
+  done
+  return 1
+}
+# Asks the game to close, as the desktop does when the player logs out, and expects a clean exit.
+stop() {
+  local check=$1 status
+  kill -TERM "$game"
+  wait "$game"
+  status=$?
+  game=
+  if [ $status -eq 0 ] && [ ! -s "$work/$2.err" ]; then
+    pass "$check closes cleanly, with nothing on standard error"
+  else
+    fail "$check closes cleanly, with nothing on standard error" "status $status: $(head -c 300 "$work/$2.err")"
+  fi
+}
+
+start menu
+window=$(timeout 20 env DISPLAY="$display" xdotool search --sync --name '^Juice Stand$' 2>/dev/null | head -1)
+if [ -n "$window" ]; then pass "the window opens"; else fail "the window opens" "$(head -c 300 "$work/menu.err")"; fi
+if [ -n "$window" ] && DISPLAY="$display" xprop -id "$window" -notype 32c _NET_WM_ICON | grep -q '= 256, 256,'; then
+  pass "the window has the 256x256 icon"
+else
+  fail "the window has the 256x256 icon"
+fi
+# The jukebox in the main menu's bottom right corner logs the song it changes to.
+# The button is held for a few frames: a press and release between two frames would not be seen as a click.
+click_jukebox() {
+  DISPLAY="$display" xdotool mousemove --window "$window" 1165 600 sleep 0.05 mousedown 1 sleep 0.1 mouseup 1 2>/dev/null
+}
+if [ -n "$window" ] && wait_for_line menu 40 "Now playing song #" click_jukebox; then
+  pass "reaches the main menu (the jukebox answers)"
+else
+  fail "reaches the main menu (the jukebox answers)" "$(tail -c 300 "$work/menu.err")"
+fi
+stop "the menu" menu
+
+start game --screen Game-c#
+if wait_for_line game 40 "Customer_"; then
+  pass "a free-play game logs a customer: $(grep -m1 '^Customer_' "$work/game.out")"
+else
+  fail "a free-play game logs a customer" "$(tail -c 300 "$work/game.err")"
+fi
+stop "the game" game
+[ -f "$work/data/progress.db" ] && pass "the progress is saved in --data-dir" || fail "the progress is saved in --data-dir"
+
+entry="$home/.local/share/applications/juicestand.desktop"
+if player "$dir/install.sh" >/dev/null && [ -f "$entry" ]; then pass "install.sh puts the menu entry in ~/.local/share"; else fail "install.sh puts the menu entry in ~/.local/share"; fi
+if [ -f "$entry" ] && desktop-file-validate "$entry" && grep -qxF "Exec=\"$exe\"" "$entry" && grep -qx 'Icon=juicestand' "$entry"; then
+  pass "the menu entry is valid and runs the unpacked game (Exec, Icon)"
+else
+  fail "the menu entry is valid and runs the unpacked game (Exec, Icon)" "$(grep -E '^(Exec|Icon)=' "$entry" 2>/dev/null | tr '\n' ' ')"
+fi
+icons=$(find "$home/.local/share/icons/hicolor" -name juicestand.png 2>/dev/null | wc -l)
+if [ "$icons" -ge 7 ]; then pass "install.sh puts $icons icon sizes in ~/.local/share/icons"; else fail "install.sh puts the icons in ~/.local/share/icons" "$icons found"; fi
+player "$dir/install.sh" --uninstall >/dev/null
+left=$(find "$home/.local/share" -name 'juicestand*' 2>/dev/null | wc -l)
+if [ "$left" -eq 0 ]; then pass "install.sh --uninstall removes them"; else fail "install.sh --uninstall removes them" "$left left"; fi
+
+echo "release checks: $ok ok, $failed failed"
+[ "$failed" -eq 0 ]

@@ -1,0 +1,149 @@
+#!/usr/bin/env bash
+# Makes the game's release archives in artifacts/release/: builds that carry their own .NET runtime, so the
+# player needs nothing installed, compiled ahead (ReadyToRun), one per platform:
+#   juicestand-VERSION-linux-x64.tar.gz     a folder: the game, its native libraries and assets, a desktop
+#   juicestand-VERSION-linux-arm64.tar.gz     entry, icons and install.sh (puts it in the desktop's launcher)
+#   juicestand-VERSION-win-x64.zip          a folder: JuiceStand.exe, its native libraries and assets
+#   juicestand-VERSION-osx-arm64.tar.gz     "Juice Stand.app", with its icon and Info.plist
+#   juicestand-VERSION-osx-x64.tar.gz
+# VERSION is the one in Directory.Build.props. Before an archive is written its folder is checked: the program
+# and the native libraries (raylib, SQLite) are there and built for that platform, and so is every asset.
+#
+# Usage: tools/make-release.sh [PLATFORM...]     (default: all five)
+# Raylib-cs carries no raylib for linux-arm64: set RAYLIB_LINUX_ARM64 to a libraylib.so of raylib 5.5 built for
+# aarch64 to make that archive; without it, that platform is refused by the check.
+# Needs: the .NET SDK, tar, gzip, zip, file (desktop-file-validate too, when installed, checks the desktop entry).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$PWD
+
+platforms=(linux-x64 linux-arm64 win-x64 osx-arm64 osx-x64)
+wanted=("$@")
+[ ${#wanted[@]} -gt 0 ] || wanted=("${platforms[@]}")
+for rid in "${wanted[@]}"; do
+  [[ " ${platforms[*]} " == *" $rid "* ]] || { echo "make-release: unknown platform $rid (one of: ${platforms[*]})" >&2; exit 2; }
+done
+for tool in dotnet tar gzip zip file; do
+  command -v "$tool" >/dev/null || { echo "make-release: $tool is missing" >&2; exit 1; }
+done
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+version=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:Version)
+[[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "make-release: no plain version in Directory.Build.props: '$version'" >&2; exit 1; }
+out=$root/artifacts/release
+mkdir -p "$out"
+
+# What `file` says of a program or library built for each platform.
+machine() {
+  case $1 in
+    linux-x64) echo 'ELF 64-bit LSB .*x86-64' ;;
+    linux-arm64) echo 'ELF 64-bit LSB .*ARM aarch64' ;;
+    win-x64) echo 'PE32\+ executable .*x86-64' ;;
+    osx-arm64) echo 'Mach-O .*arm64' ;;
+    osx-x64) echo 'Mach-O .*x86_64' ;;
+  esac
+}
+
+problems=()
+problem() { problems+=("$1"); echo "  PROBLEM: $1" >&2; }
+
+# Checks a program or library file: present, and built for the platform.
+check_binary() {
+  local rid=$1 path=$2 what
+  if [ ! -f "$path" ]; then problem "$rid: ${path##*/} is missing"; return; fi
+  what=$(file -b "$path")
+  [[ "$what" =~ $(machine "$rid") ]] || problem "$rid: ${path##*/} is not built for $rid ($what)"
+}
+
+# Checks a staged folder: program, native libraries, assets, and each platform's desktop files.
+check_folder() {
+  local rid=$1 dir=$2 bin=$2 exe=JuiceStand libs=(libraylib.so libe_sqlite3.so)
+  case $rid in
+    win-*) exe=JuiceStand.exe libs=(raylib.dll e_sqlite3.dll) ;;
+    osx-*) bin="$dir/Juice Stand.app/Contents/MacOS" libs=(libraylib.dylib libe_sqlite3.dylib) ;;
+  esac
+  check_binary "$rid" "$bin/$exe"
+  [[ $rid == win-* || -x "$bin/$exe" ]] || problem "$rid: $exe is not executable"
+  [[ $rid != win-* ]] || file -b "$bin/$exe" | grep -q '(GUI)' || problem "$rid: $exe would open a console window"
+  for lib in "${libs[@]}"; do check_binary "$rid" "$bin/$lib"; done
+  diff -rq "$root/assets" "$bin/assets" >/dev/null || problem "$rid: the assets differ from assets/ ($(diff -rq "$root/assets" "$bin/assets" | head -1))"
+  case $rid in
+    linux-*)
+      [ -x "$dir/install.sh" ] || problem "$rid: install.sh is missing"
+      [ -f "$dir/juicestand.desktop" ] || problem "$rid: juicestand.desktop is missing"
+      if command -v desktop-file-validate >/dev/null && ! desktop-file-validate "$dir/juicestand.desktop"; then
+        problem "$rid: juicestand.desktop is not a valid desktop entry"
+      fi
+      for size in 16 32 48 64 128 256 512; do
+        [ -f "$dir/icons/hicolor/${size}x$size/apps/juicestand.png" ] || problem "$rid: no ${size}x$size icon"
+      done
+      ;;
+    osx-*)
+      local contents="$dir/Juice Stand.app/Contents"
+      grep -q "<string>$version</string>" "$contents/Info.plist" 2>/dev/null || problem "$rid: Info.plist lacks the version $version"
+      file -b "$contents/Resources/juicestand.icns" 2>/dev/null | grep -q 'Mac OS X icon' || problem "$rid: the bundle has no icon"
+      ;;
+  esac
+}
+
+for rid in "${wanted[@]}"; do
+  name=juicestand-$version-$rid
+  stage=$root/artifacts/release-stage/$rid
+  echo "== $name"
+  rm -rf "$stage"
+  dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" -p:DebugType=none -o "$stage/publish" -v quiet -nologo
+  dir=$stage/$name
+  mkdir -p "$dir"
+  case $rid in
+    linux-*)
+      cp -a "$stage/publish/." "$dir/"
+      if [ "$rid" = linux-arm64 ] && [ ! -e "$dir/libraylib.so" ] && [ -n "${RAYLIB_LINUX_ARM64:-}" ]; then
+        cp "$RAYLIB_LINUX_ARM64" "$dir/libraylib.so"
+      fi
+      cp packaging/linux/juicestand.desktop packaging/linux/install.sh "$dir/"
+      cp -a packaging/linux/icons "$dir/icons"
+      ;;
+    win-*)
+      cp -a "$stage/publish/." "$dir/"
+      ;;
+    osx-*)
+      contents="$dir/Juice Stand.app/Contents"
+      mkdir -p "$contents/MacOS" "$contents/Resources"
+      # The game finds its assets next to its program, so they sit in MacOS/ beside it.
+      cp -a "$stage/publish/." "$contents/MacOS/"
+      sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$contents/Info.plist"
+      cp packaging/macos/juicestand.icns "$contents/Resources/"
+      ;;
+  esac
+  cp packaging/THIRD-PARTY-NOTICES.txt "$dir/"
+
+  before=${#problems[@]}
+  check_folder "$rid" "$dir"
+  if [ ${#problems[@]} -gt "$before" ]; then
+    echo "  not packed: $rid failed its check" >&2
+    rm -f "$out/$name.tar.gz" "$out/$name.zip"
+    continue
+  fi
+  if [[ $rid == win-* ]]; then
+    rm -f "$out/$name.zip"
+    (cd "$stage" && zip -qr -9 "$out/$name.zip" "$name")
+  else
+    tar -C "$stage" --owner=0 --group=0 --numeric-owner -czf "$out/$name.tar.gz" "$name"
+  fi
+  rm -rf "$stage"
+done
+rm -rf "$root/artifacts/release-stage"
+
+echo "== release archives in artifacts/release:"
+for rid in "${wanted[@]}"; do
+  for archive in "$out/juicestand-$version-$rid".{tar.gz,zip}; do
+    if [ -f "$archive" ]; then
+      awk -v name="${archive##*/}" -v bytes="$(stat -c %s "$archive")" 'BEGIN { printf "  %-42s %6.1f MB (%d bytes)\n", name, bytes / 1048576, bytes }'
+    fi
+  done
+done
+if [ ${#problems[@]} -gt 0 ]; then
+  echo "make-release: ${#problems[@]} problem(s):" >&2
+  printf '  %s\n' "${problems[@]}" >&2
+  exit 1
+fi
