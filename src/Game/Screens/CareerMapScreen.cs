@@ -74,7 +74,7 @@ public static class CareerMapScreen
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, picture, caption, act) = buttons[i];
-            layer.Add(NavTarget.Of(Button(body, content, name, picture, caption, new Vector2(0, 168 + i * 90), new Vector2(330, 80), act)));
+            layer.Add(NavTarget.Of(Button(body, content, name, picture, caption, new Vector2(0, 160 + i * 84), new Vector2(330, 74), act)));
         }
         scene.Add(panel);
         return layer;
@@ -143,7 +143,7 @@ public static class CareerMapScreen
         for (var i = 0; i < offers.Count; i++)
         {
             var n = i + 1;
-            var at = new Vector2((i - 1.5f) * 212f, 300);
+            var at = new Vector2((i - 1.5f) * 204f, 300);
             var (item, buy) = OfferCard.Make(content, body, name + "-Item" + n, offers[i], at,
                 p => n switch { 1 => p.itemClicked1, 2 => p.itemClicked2, 3 => p.itemClicked3, _ => p.itemClicked4 });
             item.GameObject.Transform.SetParent(panel.Transform, keepWorld: false);

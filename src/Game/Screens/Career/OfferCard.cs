@@ -7,12 +7,12 @@ using JuiceStand.Game.Screens.Kit;
 namespace JuiceStand.Game.Screens.Career;
 
 /// <summary>
-/// One offer of a career map panel: a cream card with the picture, the name, what it does, the
+/// One offer of a career map panel: a framed card with the picture, the name, what it does, the
 /// price and a buy button, over an "Owned" mark that shows once the card is bought and hidden.
 /// </summary>
 static class OfferCard
 {
-    static readonly Vector2 Size = new(196, 330);
+    static readonly Vector2 Size = new(192, 336);
 
     /// <param name="purchase">Which of the item's purchases its buy button makes.</param>
     public static (ShopItemProperties item, UiButton buy) Make(GameContent content, UiElement body, string name, ShopOffers.Offer offer, Vector2 at,
@@ -23,11 +23,11 @@ static class OfferCard
         owned.AnchoredPosition = at + new Vector2(0, -10);
 
         var card = body.Add(new UiGroup(name + "-Card") { Anchor = slot, AnchoredPosition = at, Size = Size });
-        card.Add(new UiImage(name + "-Back") { Color = Color.FromHex(0xFFF1D6), PreserveAspect = false, Size = Size });
-        card.Add(OverlayItems.Image(name + "-Picture", content.Picture(offer.Picture), new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(120, 120)));
-        var title = card.Add(OverlayItems.Label(name + "-Name", offer.Name, new Vector2(0.5f, 0f), new Vector2(0, 158), new Vector2(Size.X, 36), 26, Palette.Ink));
+        card.Add(new UiImage(name + "-Back") { Texture = content.Picture("panel"), PreserveAspect = false, Size = Size });
+        card.Add(OverlayItems.Image(name + "-Picture", content.Picture(offer.Picture), new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(112, 112)));
+        var title = card.Add(OverlayItems.Label(name + "-Name", offer.Name, new Vector2(0.5f, 0f), new Vector2(0, 158), new Vector2(Size.X - 16, 36), 24, Palette.Ink));
         title.OutlineColor = Color.Clear;
-        var effect = card.Add(OverlayItems.Label(name + "-Effect", offer.Effect, new Vector2(0.5f, 0f), new Vector2(0, 192), new Vector2(Size.X, 30), 19, Palette.Ink));
+        var effect = card.Add(OverlayItems.Label(name + "-Effect", offer.Effect, new Vector2(0.5f, 0f), new Vector2(0, 192), new Vector2(Size.X - 20, 30), 17, Palette.Ink));
         effect.OutlineColor = Color.Clear;
         var price = card.Add(OverlayItems.Label(name + "-Price", "", new Vector2(0.5f, 0f), new Vector2(0, 232), new Vector2(Size.X, 44), 34, Palette.Gold));
         var go = new GameObject(name);
