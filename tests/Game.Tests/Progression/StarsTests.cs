@@ -19,6 +19,8 @@ public class StarsTests
     [InlineData(41, 100, 3)]
     [InlineData(40, 100, 2)]
     [InlineData(5, 0, 1)]
+    [InlineData(-5, 200, 1)]
+    [InlineData(500, 200, 3)]
     public void StarsComeFromTheShareOfTheTimeLeft(int left, int seconds, int stars) =>
         Assert.Equal(stars, Stars.For(left, seconds));
 
