@@ -11,7 +11,7 @@ namespace JuiceStand.Game.Menus;
 /// storing the mode of play first for free play and the career. Besides the four screens it
 /// opens the settings panel and quits the game.
 /// </summary>
-public sealed class MenuController : Behaviour, IButtonPressOwner
+public sealed class MenuController : TapMenu
 {
     public const string PlayButton = "Button-01";
     public const string CareerButton = "Button-02";
@@ -23,19 +23,12 @@ public sealed class MenuController : Behaviour, IButtonPressOwner
     public const int StartingCandy = 5;
     const float QuitAfterSeconds = 0.3f;
 
-    public float buttonAnimationSpeed { get; set; } = 9f;
-    public bool canTap { get; set; } = true;
-    public AudioClip? tapSfx;
-    public GameObject? playerMoney;
-    public int availableMoney;
     /// <summary>The settings panel the settings button opens.</summary>
     public GameObject? settingsPanel;
 
-    AudioSource? source;
-
     protected override void Awake()
     {
-        source = GameObject.GetComponent<AudioSource>();
+        base.Awake();
         Time.TimeScale = 1;
         if (!SavedKeys.AvailableCandy.Exists(Store)) SavedKeys.AvailableCandy.Set(Store, StartingCandy);
     }
@@ -43,16 +36,10 @@ public sealed class MenuController : Behaviour, IButtonPressOwner
     protected override void Start()
     {
         availableMoney = SavedKeys.PlayerMoney.Get(Store);
-        if (playerMoney?.GetComponent<TextMesh>() is { } label)
-            label.Text = Coins.Label(availableMoney);
+        ShowCoins();
     }
 
-    protected override void Update()
-    {
-        if (canTap) StartSequence(tapManager());
-    }
-
-    public IEnumerator tapManager()
+    public override IEnumerator tapManager()
     {
         if (!Picking.TryTap(Scene, out var hit) || string.IsNullOrEmpty(hit.Name)) yield break;
         string? next;
@@ -83,8 +70,4 @@ public sealed class MenuController : Behaviour, IButtonPressOwner
         yield return Wait.Seconds(1);
         if (next != null) App.RequestScreen(next);
     }
-
-    public IEnumerator animateButton(GameObject button) => ButtonPress.Animate(this, button, Time);
-
-    public void playSfx(AudioClip? clip) => Sfx.PlayIfIdle(source, clip);
 }

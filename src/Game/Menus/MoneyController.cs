@@ -10,29 +10,17 @@ namespace JuiceStand.Game.Menus;
 /// The coin-pack screen: a tap on a pack adds its coins (or candy) to the saved progress at once,
 /// with no payment step, and the screen is shown again with the new amounts.
 /// </summary>
-public sealed class MoneyController : Behaviour, IButtonPressOwner
+public sealed class MoneyController : TapMenu
 {
-    public float buttonAnimationSpeed { get; set; } = 9f;
-    public bool canTap { get; set; } = true;
     public AudioClip? coinsCheckout;
-    public AudioClip? tapSfx;
-    public GameObject? playerMoney;
-    public int availableMoney;
 
     public const int CandyPack = 5;
 
-    AudioSource? source;
-
     protected override void Awake()
     {
-        source = GameObject.GetComponent<AudioSource>();
+        base.Awake();
         availableMoney = SavedKeys.PlayerMoney.Get(Store);
-        if (playerMoney?.GetComponent<TextMesh>() is { } label) label.Text = Coins.Label(availableMoney);
-    }
-
-    protected override void Update()
-    {
-        if (canTap) StartSequence(tapManager());
+        ShowCoins();
     }
 
     /// <summary>The coins each coin pack adds, by the name of its object.</summary>
@@ -44,7 +32,7 @@ public sealed class MoneyController : Behaviour, IButtonPressOwner
         _ => 0,
     };
 
-    public IEnumerator tapManager()
+    public override IEnumerator tapManager()
     {
         if (!Picking.TryTap(Scene, out var hit)) yield break;
         Log.Write(hit.Name);
@@ -68,15 +56,8 @@ public sealed class MoneyController : Behaviour, IButtonPressOwner
                 App.RequestScreen(App.CurrentScreenName);
                 break;
             case BackButton.ObjectName:
-                playSfx(tapSfx);
-                StartSequence(animateButton(hit));
-                yield return Wait.Seconds(1);
-                App.RequestScreen(ScreenNames.MainMenu);
+                yield return BackToMenu(hit);
                 break;
         }
     }
-
-    public IEnumerator animateButton(GameObject button) => ButtonPress.Animate(this, button, Time);
-
-    public void playSfx(AudioClip? clip) => Sfx.PlayIfIdle(source, clip);
 }

@@ -10,29 +10,22 @@ namespace JuiceStand.Game.Menus;
 /// The shop screen: four upgrades picked by tap, paid from one balance for the visit; a bought
 /// one turns green and lets taps pass. The screen is shown again a second after each purchase.
 /// </summary>
-public sealed class ShopController : Behaviour, IButtonPressOwner
+public sealed class ShopController : TapMenu
 {
     public static readonly Color BoughtColor = new(0, 1, 0, 1);
     /// <summary>A card's children that tell its state: the price, and the mark shown once it is bought.</summary>
     public const string PriceSuffix = "-Price";
     public const string OwnedMarkSuffix = "-Owned";
 
-    public float buttonAnimationSpeed { get; set; } = 9f;
-    public bool canTap { get; set; } = true;
     public AudioClip? coinsCheckout;
-    public AudioClip? tapSfx;
-    public GameObject? playerMoney;
-    public int availableMoney;
     public List<GameObject> totalItemsForSale = new();
     public string saveName = "";
 
-    AudioSource? source;
-
     protected override void Awake()
     {
-        source = GameObject.GetComponent<AudioSource>();
+        base.Awake();
         availableMoney = SavedKeys.PlayerMoney.Get(Store);
-        if (playerMoney?.GetComponent<TextMesh>() is { } label) label.Text = Coins.Label(availableMoney);
+        ShowCoins();
         foreach (var item in totalItemsForSale)
         {
             if (item.GetComponent<ShopItemProperties>() is not { } p || !IsOwned(p)) continue;
@@ -40,11 +33,6 @@ public sealed class ShopController : Behaviour, IButtonPressOwner
             if (item.GetComponent<BoxCollider>() is { } collider) collider.Enabled = false;
             ShowOwned(item);
         }
-    }
-
-    protected override void Update()
-    {
-        if (canTap) StartSequence(tapManager());
     }
 
     /// <summary>A bought card says so where its price stood.</summary>
@@ -60,7 +48,7 @@ public sealed class ShopController : Behaviour, IButtonPressOwner
 
     bool IsOwned(ShopItemProperties p) => SavedKeys.ShopItem(p.itemIndex).IsOne(Store);
 
-    public IEnumerator tapManager()
+    public override IEnumerator tapManager()
     {
         if (!Picking.TryTap(Scene, out var hit) || string.IsNullOrEmpty(hit.Name)) yield break;
         switch (hit.Name)
@@ -83,15 +71,8 @@ public sealed class ShopController : Behaviour, IButtonPressOwner
                 App.RequestScreen(App.CurrentScreenName);
                 break;
             case BackButton.ObjectName:
-                playSfx(tapSfx);
-                StartSequence(animateButton(hit));
-                yield return Wait.Seconds(1);
-                App.RequestScreen(ScreenNames.MainMenu);
+                yield return BackToMenu(hit);
                 break;
         }
     }
-
-    public IEnumerator animateButton(GameObject button) => ButtonPress.Animate(this, button, Time);
-
-    public void playSfx(AudioClip? clip) => Sfx.PlayIfIdle(source, clip);
 }

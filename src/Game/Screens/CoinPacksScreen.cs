@@ -26,18 +26,8 @@ public static class CoinPacksScreen
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        var halfWidth = scene.Camera.VisibleWidth * 0.5f;
-        var halfHeight = scene.Camera.OrthographicSize;
-        scene.Add(Sprites.Background("CoinPacksBackground", content.Picture("bg_menu")));
-        scene.Add(WorldText.Make("CoinPacksTitle", "Coin packs", new Vector3(0, halfHeight - 1.45f, 1f), 0.9f, Palette.Gold));
-        var (counter, coinLabel) = MenuKit.CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
-        scene.Add(counter);
-
-        var packs = new List<GameObject>();
-        var step = CardSize.X + 0.3f;
-        for (var i = 0; i < Packs.Count; i++)
-            packs.Add(scene.Add(Card(content, Packs[i], new Vector3((i - (Packs.Count - 1) / 2f) * step, -0.45f, 0))));
-        var back = scene.Add(MenuKit.BackButton(content, ScreenNames.MainMenu, new Vector3(0, -halfHeight + 0.75f, 0)));
+        var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "CoinPacks", "Coin packs", 1.45f, Packs.Count, CardSize.X, -0.45f,
+            (i, at) => Card(content, Packs[i], at));
 
         var money = new GameObject("MoneyController");
         money.AddComponent<AudioSource>();
@@ -45,7 +35,7 @@ public static class CoinPacksScreen
         scene.Add(money);
 
         var navigator = MenuKit.Navigator(scene);
-        navigator.AddLayer(MenuKit.Layer("CoinPacks", packs.Append(back)));
+        navigator.AddLayer(MenuKit.Layer("CoinPacks", buttons));
     };
 
     static GameObject Card(GameContent content, Pack pack, Vector3 at)

@@ -31,19 +31,8 @@ public static class ShopScreen
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        var halfWidth = scene.Camera.VisibleWidth * 0.5f;
-        var halfHeight = scene.Camera.OrthographicSize;
-        scene.Add(Sprites.Background("ShopBackground", content.Picture("bg_menu")));
-        scene.Add(WorldText.Make("ShopTitle", "Shop", new Vector3(0, halfHeight - 0.75f, 1f), 0.9f, Palette.Gold));
-        var (counter, coinLabel) = MenuKit.CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
-        scene.Add(counter);
-
-        var items = new List<GameObject>();
-        var step = CardSize.X + 0.3f;
-        for (var i = 0; i < Offers.Count; i++)
-            items.Add(scene.Add(Card(content, Offers[i], new Vector3((i - (Offers.Count - 1) / 2f) * step, -0.2f, 0))));
-
-        var back = scene.Add(MenuKit.BackButton(content, ScreenNames.MainMenu, new Vector3(0, -halfHeight + 0.75f, 0)));
+        var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "Shop", "Shop", 0.75f, Offers.Count, CardSize.X, -0.2f,
+            (i, at) => Card(content, Offers[i], at));
 
         var shop = new GameObject("ShopController");
         shop.AddComponent<AudioSource>();
@@ -52,12 +41,12 @@ public static class ShopScreen
             coinsCheckout = content.Sound("cash"),
             tapSfx = content.Sound("click"),
             playerMoney = coinLabel,
-            totalItemsForSale = items,
+            totalItemsForSale = buttons.GetRange(0, Offers.Count),
         });
         scene.Add(shop);
 
         var navigator = MenuKit.Navigator(scene);
-        navigator.AddLayer(MenuKit.Layer("Shop", items.Append(back)));
+        navigator.AddLayer(MenuKit.Layer("Shop", buttons));
     };
 
     /// <summary>One upgrade's card, named "shopItem-" and its number; the card itself takes the tap.</summary>

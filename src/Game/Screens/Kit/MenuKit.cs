@@ -69,4 +69,27 @@ public static class MenuKit
         foreach (var b in buttons) layer.Add(NavTarget.Of(b));
         return layer;
     }
+
+    /// <summary>
+    /// A screen of cards in a row under a title: the backdrop, the title, the coin counter in the top left
+    /// corner, the cards centred side by side, and the way back to the main menu at the bottom. Returns the
+    /// coin label and the cards, the back button last (the keyboard's order).
+    /// </summary>
+    public static (GameObject coinLabel, List<GameObject> buttons) CardRow(Scene scene, GameContent content, string name, string title,
+        float titleDrop, int count, float cardWidth, float rowY, Func<int, Vector3, GameObject> card)
+    {
+        var halfWidth = scene.Camera.VisibleWidth * 0.5f;
+        var halfHeight = scene.Camera.OrthographicSize;
+        scene.Add(Sprites.Background(name + "Background", content.Picture("bg_menu")));
+        scene.Add(WorldText.Make(name + "Title", title, new Vector3(0, halfHeight - titleDrop, 1f), 0.9f, Palette.Gold));
+        var (counter, coinLabel) = CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
+        scene.Add(counter);
+
+        var buttons = new List<GameObject>();
+        var step = cardWidth + 0.3f;
+        for (var i = 0; i < count; i++)
+            buttons.Add(scene.Add(card(i, new Vector3((i - (count - 1) / 2f) * step, rowY, 0))));
+        buttons.Add(scene.Add(BackButton(content, ScreenNames.MainMenu, new Vector3(0, -halfHeight + 0.75f, 0))));
+        return (coinLabel, buttons);
+    }
 }
