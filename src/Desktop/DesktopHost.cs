@@ -23,6 +23,12 @@ public sealed class DesktopHost
 
     volatile bool quitRequested;
 
+    /// <summary>Draws as fast as it can whatever frame rate the game asks for (the render benchmark does).</summary>
+    internal bool Uncapped { get; init; }
+
+    /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
+    internal Func<App, bool>? FrameShown { get; init; }
+
     public void Run(App app, HostOptions options, string fontPath)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
@@ -75,7 +81,7 @@ public sealed class DesktopHost
         var overlay = new OverlayDrawer(textures, text);
 
         var frameRate = app.TargetFrameRate;
-        Raylib.SetTargetFPS(frameRate);
+        Raylib.SetTargetFPS(Uncapped ? 0 : frameRate);
         app.ScreenSize = ScreenSize();
         app.Start(options.Screen);
         var paused = false;
@@ -92,7 +98,7 @@ public sealed class DesktopHost
                 NativeMessages.Note(paused ? "the window lost focus or was minimised" : "the window is back");
                 app.NotifyPause(paused);
             }
-            if (app.TargetFrameRate != frameRate)
+            if (app.TargetFrameRate != frameRate && !Uncapped)
             {
                 frameRate = app.TargetFrameRate;
                 Raylib.SetTargetFPS(frameRate);
@@ -114,6 +120,7 @@ public sealed class DesktopHost
             overlay.Draw(current.Overlay, size, Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null);
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
+            if (FrameShown != null && !FrameShown(app)) break;
         }
         app.NotifyQuit();
         // Sounds and pictures are released by the using declarations above, before the window closes.

@@ -19,7 +19,12 @@ static class Program
             Console.Out.Write(HostOptions.Usage + "\n");
             return 0;
         }
+        return Run(options, new DesktopHost());
+    }
 
+    /// <summary>Starts the game in the given host (the render benchmark brings one that counts its frames).</summary>
+    internal static int Run(HostOptions options, DesktopHost host)
+    {
         try
         {
             var assets = new AssetCatalog(AssetCatalog.Locate());
@@ -31,7 +36,7 @@ static class Program
             var app = new App(screens, store, options.Seed);
             using var log = new LogWriter(Console.OpenStandardOutput());
             app.Log.AddSink(log.WriteLine);
-            new DesktopHost().Run(app, options, fontPath);
+            host.Run(app, options, fontPath);
             return 0;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)
