@@ -54,7 +54,7 @@ sealed class OverlayDrawer
         uint id;
         if (image.Texture is { } picture)
         {
-            id = textures.Get(picture).Handle.Id;
+            var gpu = textures.Get(picture);
             if (image.PreserveAspect && picture.Width > 0 && picture.Height > 0)
             {
                 var fit = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
@@ -62,6 +62,8 @@ sealed class OverlayDrawer
                 min += (size - fitted) * 0.5f;
                 size = fitted;
             }
+            TextureStore.Drawn(gpu, size.X, size.Y);
+            id = gpu.Handle.Id;
         }
         else id = Rlgl.GetTextureIdDefault();
 

@@ -21,6 +21,7 @@ sealed class SceneDrawer
         return a.Sequence.CompareTo(b.Sequence);
     };
     readonly List<Item> items = new();
+    bool blending = true;
     readonly TextureStore textures;
     readonly TextDrawer text;
 
@@ -52,8 +53,24 @@ sealed class SceneDrawer
         foreach (var item in items)
         {
             if (item.Renderer != null) DrawRenderer(item.Renderer, camera);
-            else DrawText(item.Text!, camera);
+            else
+            {
+                Blend(true);
+                DrawText(item.Text!, camera);
+            }
         }
+        Blend(true);
+    }
+
+    // An opaque picture replaces what is behind it: with blending off the rasteriser skips reading the
+    // screen back, which is most of the cost of the full-screen backgrounds. Switching flushes the batch.
+    void Blend(bool on)
+    {
+        if (blending == on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
     }
 
     void DrawRenderer(Renderer renderer, Camera camera)
@@ -70,6 +87,7 @@ sealed class SceneDrawer
         var picture = material.MainTexture;
         if (picture == null)
         {
+            Blend(true);
             Quads.Draw(Rlgl.GetTextureIdDefault(), tl, tr, br, bl, 0f, 0f, 1f, 1f, tint);
             return;
         }
@@ -84,6 +102,8 @@ sealed class SceneDrawer
         const float slack = 1e-4f;
         if (MathF.Min(MathF.Min(u0, u1), MathF.Min(t0, t1)) < -slack || MathF.Max(MathF.Max(u0, u1), MathF.Max(t0, t1)) > 1f + slack)
             TextureStore.AllowRepeat(gpu);
+        TextureStore.Drawn(gpu, Vector2.Distance(tl, tr) / MathF.Abs(u1 - u0), Vector2.Distance(tl, bl) / MathF.Abs(t1 - t0));
+        Blend(!(gpu.Opaque && tint.A == 255));
         Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, tint);
     }
 

@@ -8,15 +8,23 @@ sealed class GpuTexture
 {
     public Texture2D Handle;
     public bool Repeats;
+
+    /// <summary>Every pixel fully opaque: drawn untinted, it covers what is behind without blending.</summary>
+    public bool Opaque;
 }
 
 /// <summary>
 /// Uploads each picture on its first draw. Colours are premultiplied by alpha before the upload so that
 /// filtering and mipmaps never mix in the colour of transparent pixels (the dark fringe around scaled-down
-/// sprites); everything is then drawn with premultiplied blending.
+/// sprites); everything is then drawn with premultiplied blending. A picture without an alpha channel is
+/// already its own premultiplied form and is uploaded as it is. Pictures start without mipmaps, sampled
+/// bilinearly at full detail; one drawn at less than half its size gets them the first time it is.
 /// </summary>
 sealed class TextureStore : IDisposable
 {
+    // Below this share of its own size a bilinear picture starts to skip texels and shimmer.
+    const float MipmapBelow = 0.5f;
+
     readonly List<(Texture owner, GpuTexture gpu)> loaded = new();
 
     public unsafe GpuTexture Get(Texture texture)
@@ -26,14 +34,30 @@ sealed class TextureStore : IDisposable
         if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {path}", path);
         var image = Raylib.LoadImage(path);
         if (image.Data == null) throw new InvalidDataException($"could not decode picture: {path}");
-        Raylib.ImageAlphaPremultiply(ref image);
+        var opaque = image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale;
+        if (!opaque) Raylib.ImageAlphaPremultiply(ref image);
         var handle = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {path}");
-        var gpu = new GpuTexture { Handle = Smooth(handle) };
+        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+        var gpu = new GpuTexture { Handle = handle, Opaque = opaque };
         texture.Native = gpu;
         loaded.Add((texture, gpu));
         return gpu;
+    }
+
+    /// <summary>Gives a picture its mipmaps the first time it is drawn at under half its size on screen.</summary>
+    /// <param name="screenWidth">The whole picture's width at the scale it is drawn, in screen pixels.</param>
+    /// <param name="screenHeight">The same for its height.</param>
+    public static void Drawn(GpuTexture gpu, float screenWidth, float screenHeight)
+    {
+        if (gpu.Handle.Mipmaps > 1) return;
+        if (screenWidth >= gpu.Handle.Width * MipmapBelow && screenHeight >= gpu.Handle.Height * MipmapBelow) return;
+        // Quads already queued with this picture would be drawn with the new filtering; flush them first.
+        Rlgl.DrawRenderBatchActive();
+        gpu.Handle = Smooth(gpu.Handle);
+        if (gpu.Repeats) Raylib.SetTextureWrap(gpu.Handle, TextureWrap.Repeat);
     }
 
     /// <summary>Mipmapped, trilinear and clamped: smooth when drawn small, no wrap-around bleeding at the edges.</summary>
