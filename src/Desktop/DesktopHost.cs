@@ -106,10 +106,14 @@ public sealed class DesktopHost
 
             var size = ScreenSize();
             app.ScreenSize = size;
+            var before = app.Scene;
             app.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
+            var current = app.Scene!;
+            // A screen that has just replaced another gets its first-frame setup now, not after its first
+            // drawing, or that drawing shows it unlaid (the bare background colour for a frame).
+            if (current != before) app.StartPending();
             audio?.Update();
 
-            var current = app.Scene!;
             Raylib.BeginDrawing();
             var background = current.Camera.Background;
             Raylib.ClearBackground(new Raylib_cs.Color(Quads.Byte(background.R), Quads.Byte(background.G), Quads.Byte(background.B), (byte)255));
