@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -20,6 +21,7 @@ public sealed class DesktopHost
     const int MinimumHeight = 540;
     // A longer frame (a stall, a window drag) is taken as this much, so nothing jumps across the screen.
     const float LongestStep = 0.1f;
+    static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(0.5);
 
     volatile bool quitRequested;
 
@@ -80,14 +82,21 @@ public sealed class DesktopHost
         var scene = new SceneDrawer(textures, text);
         var overlay = new OverlayDrawer(textures, text);
 
+        var memory = new FrameMemory();
+
         var frameRate = app.TargetFrameRate;
         Raylib.SetTargetFPS(Uncapped ? 0 : frameRate);
         app.ScreenSize = ScreenSize();
         app.Start(options.Screen);
         var paused = false;
+        var last = Stopwatch.GetTimestamp();
+        var lastDrawn = last;
 
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
+            var frameStart = Stopwatch.GetTimestamp();
+            var step = (float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
+            last = frameStart;
             input.Poll();
             if (input.FullscreenRequested) Raylib.ToggleBorderlessWindowed();
 
@@ -107,21 +116,42 @@ public sealed class DesktopHost
             var size = ScreenSize();
             app.ScreenSize = size;
             var before = app.Scene;
-            app.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
+            app.Step(MathF.Min(step, LongestStep));
             var current = app.Scene!;
             // A screen that has just replaced another gets its first-frame setup now, not after its first
             // drawing, or that drawing shows it unlaid (the bare background colour for a frame).
             if (current != before) app.StartPending();
             audio?.Update();
 
+            var camera = current.Camera;
+            scene.Prepare(current);
+            overlay.Prepare(current.Overlay, size, Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null);
+            memory.Begin();
+            memory.Add(size);
+            memory.Add(camera.Background);
+            scene.Note(camera, memory);
+            overlay.Note(memory);
+            // A frame that would look like the one on screen is not drawn again: the game still steps and reads
+            // input at its full rate, but a screen where nothing moves costs next to nothing. It is redrawn now
+            // and then all the same, in case the window's contents were lost.
+            if (!Uncapped && memory.LooksAsDrawn() && Stopwatch.GetElapsedTime(lastDrawn, frameStart) < RedrawAtLeastEvery)
+            {
+                Raylib.PollInputEvents();
+                var rest = TimeSpan.FromSeconds(1.0 / Math.Max(1, frameRate)) - Stopwatch.GetElapsedTime(frameStart);
+                if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+                continue;
+            }
+            memory.Drawn();
+            lastDrawn = frameStart;
+
             Raylib.BeginDrawing();
-            var background = current.Camera.Background;
+            var background = camera.Background;
             Raylib.ClearBackground(new Raylib_cs.Color(Quads.Byte(background.R), Quads.Byte(background.G), Quads.Byte(background.B), (byte)255));
             // Mirrored and flipped quads face away from the camera; both faces are drawn.
             Rlgl.DisableBackfaceCulling();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            scene.Draw(current);
-            overlay.Draw(current.Overlay, size, Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null);
+            scene.Draw(camera);
+            overlay.Draw();
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
             if (FrameShown != null && !FrameShown(app)) break;

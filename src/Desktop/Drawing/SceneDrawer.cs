@@ -31,7 +31,8 @@ sealed class SceneDrawer
         this.text = text;
     }
 
-    public void Draw(Scene scene)
+    /// <summary>Lists and orders what the screen shows now, for <see cref="Note"/> and <see cref="Draw"/>.</summary>
+    public void Prepare(Scene scene)
     {
         items.Clear();
         var renderers = scene.Renderers;
@@ -48,8 +49,43 @@ sealed class SceneDrawer
         }
         // The sequence number breaks every tie, so this unstable sort gives a stable order.
         items.Sort(FarToNear);
+    }
 
-        var camera = scene.Camera;
+    /// <summary>Writes down what <see cref="Draw"/> would show: every picture's corners, part and tint, every text.</summary>
+    public void Note(Camera camera, FrameMemory memory)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var item in items)
+        {
+            if (item.Renderer is { } renderer)
+            {
+                var material = renderer.DrawnMaterial;
+                var picture = material.MainTexture;
+                memory.AddIdentity(picture);
+                memory.Add(material.Color);
+                // In texels, so that the next frame of an animated sheet is a change.
+                var texels = picture == null ? Vector2.One : new Vector2(picture.Width, picture.Height);
+                memory.Add(material.MainTextureOffset * texels);
+                memory.Add(material.MainTextureScale * texels);
+                renderer.GetWorldCorners(corners);
+                foreach (var corner in corners) memory.Add(camera.WorldToScreen(corner));
+            }
+            else
+            {
+                var mesh = item.Text!;
+                memory.AddIdentity(mesh.Text);
+                memory.AddKey((int)mesh.Align);
+                memory.Add(mesh.Color);
+                memory.Add(mesh.OutlineColor);
+                memory.Add(camera.WorldToScreen(mesh.Transform.Position));
+                memory.Add(mesh.CharacterSize * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit);
+            }
+        }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> listed.</summary>
+    public void Draw(Camera camera)
+    {
         foreach (var item in items)
         {
             if (item.Renderer != null) DrawRenderer(item.Renderer, camera);
