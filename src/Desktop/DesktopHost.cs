@@ -37,6 +37,8 @@ public sealed class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
 
         NativeMessages.Install(options.Verbose);
+        // The font needs no window to be rasterised: it is done while the window opens.
+        var rasterising = Task.Run(() => FontAtlas.Rasterise(fontPath));
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
             throw new HostStartupException("could not open the game window: " + noDisplay);
@@ -54,7 +56,7 @@ public sealed class DesktopHost
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            RunOpenWindow(app, options, fontPath);
+            RunOpenWindow(app, options, rasterising);
         }
         finally
         {
@@ -68,7 +70,7 @@ public sealed class DesktopHost
         quitRequested = true;
     }
 
-    void RunOpenWindow(App app, HostOptions options, string fontPath)
+    void RunOpenWindow(App app, HostOptions options, Task<FontAtlas> rasterising)
     {
         using var audio = RaylibAudio.TryOpen();
         app.Audio.Output = audio;
@@ -78,7 +80,7 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore();
-        using var text = TextDrawer.Load(fontPath);
+        using var text = TextDrawer.Load(rasterising.GetAwaiter().GetResult());
         var scene = new SceneDrawer(textures, text);
         var overlay = new OverlayDrawer(textures, text);
 

@@ -8,16 +8,13 @@ using Color = JuiceStand.Engine.Color;
 namespace JuiceStand.Desktop.Drawing;
 
 /// <summary>
-/// Draws the game's texts in its TTF font. The font is rasterised once, large, into a mipmapped atlas, so it
-/// stays smooth when drawn small and sharp up to about its base size. Each text's lines are kept as native
+/// Draws the game's texts in its TTF font. The font is rasterised once, large (<see cref="FontAtlas"/>), into a
+/// mipmapped atlas, so it stays smooth when drawn small and sharp up to about its base size. Each text's lines are kept as native
 /// UTF-8 with their measured widths until the text changes, so unchanged texts cost no allocation per frame.
 /// </summary>
 sealed unsafe class TextDrawer : IDisposable
 {
-    public const int BaseSize = 160;
-    // Room around each glyph in the atlas, so neighbours do not bleed in at the smaller mipmap levels.
-    const int GlyphPadding = 10;
-    const string ExtraGlyphs = "×•…é";
+    const int BaseSize = FontAtlas.BaseSize;
 
     // Lines of a text, separated at '\n': zero-terminated UTF-8 and widths at the base size.
     sealed class Lines
@@ -32,33 +29,18 @@ sealed unsafe class TextDrawer : IDisposable
 
     TextDrawer(Font font) => this.font = font;
 
-    public static TextDrawer Load(string ttfPath)
+    /// <summary>Puts a rasterised font on the GPU (the window has to be open); the atlas's memory passes to the font.</summary>
+    public static TextDrawer Load(FontAtlas atlas)
     {
-        var data = File.ReadAllBytes(ttfPath);
-        var codepoints = new List<int>();
-        for (var c = 32; c < 127; c++) codepoints.Add(c);
-        foreach (var rune in ExtraGlyphs.EnumerateRunes()) codepoints.Add(rune.Value);
-        var count = codepoints.Count;
-        var points = codepoints.ToArray();
         Font font = default;
-        fixed (byte* bytes = data)
-        fixed (int* cps = points)
-        {
-            var glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, count, FontType.Default);
-            if (glyphs == null) throw new InvalidDataException($"could not read font: {ttfPath}");
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 1);
-            // Premultiplied like every picture: the atlas is white with coverage in alpha.
-            Raylib.ImageAlphaPremultiply(ref atlas);
-            var texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            font.BaseSize = BaseSize;
-            font.GlyphCount = count;
-            font.GlyphPadding = GlyphPadding;
-            font.Glyphs = glyphs;
-            font.Recs = recs;
-            font.Texture = TextureStore.Smooth(texture);
-        }
+        var texture = Raylib.LoadTextureFromImage(atlas.Image);
+        Raylib.UnloadImage(atlas.Image);
+        font.BaseSize = BaseSize;
+        font.GlyphCount = atlas.Count;
+        font.GlyphPadding = FontAtlas.GlyphPadding;
+        font.Glyphs = atlas.Glyphs;
+        font.Recs = atlas.Recs;
+        font.Texture = TextureStore.Smooth(texture);
         return new TextDrawer(font);
     }
 
