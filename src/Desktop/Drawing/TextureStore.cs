@@ -60,10 +60,10 @@ sealed class TextureStore : IDisposable
         if (gpu.Repeats) Raylib.SetTextureWrap(gpu.Handle, TextureWrap.Repeat);
     }
 
-    /// <summary>Mipmapped, trilinear and clamped: smooth when drawn small, no wrap-around bleeding at the edges.</summary>
+    /// <summary>Mipmapped (unless it came with its own), trilinear and clamped: smooth when drawn small, no wrap-around bleeding at the edges.</summary>
     public static Texture2D Smooth(Texture2D handle)
     {
-        Raylib.GenTextureMipmaps(ref handle);
+        if (handle.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref handle);
         Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         return handle;
