@@ -31,7 +31,11 @@ public sealed class DesktopHost
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
 
-    public void Run(App app, HostOptions options, string fontPath)
+    /// <summary>
+    /// Opens the window, then makes the app (its saved progress may still be opening meanwhile) and runs it until
+    /// the window closes.
+    /// </summary>
+    public void Run(Func<App> createApp, HostOptions options, string fontPath)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
@@ -56,7 +60,7 @@ public sealed class DesktopHost
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            RunOpenWindow(app, options, rasterising);
+            RunOpenWindow(createApp(), options, rasterising);
         }
         finally
         {

@@ -32,11 +32,14 @@ static class Program
             if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
             var fontPath = assets.FontPath("game");
 
-            using var store = SqliteProgressStore.Open(DataFolder.Resolve(options.DataDir));
-            var app = new App(screens, store, options.Seed);
+            using var store = new StoreOpening(() => SqliteProgressStore.Open(DataFolder.Resolve(options.DataDir)));
             using var log = new LogWriter(Console.OpenStandardOutput());
-            app.Log.AddSink(log.WriteLine);
-            host.Run(app, options, fontPath);
+            host.Run(() =>
+            {
+                var app = new App(screens, store.Store, options.Seed);
+                app.Log.AddSink(log.WriteLine);
+                return app;
+            }, options, fontPath);
             return 0;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)
