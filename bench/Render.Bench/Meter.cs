@@ -5,13 +5,14 @@ namespace JuiceStand.Render.Bench;
 
 /// <summary>
 /// Counts a window's frames as they are shown: the moment of the first, then the CPU time of the whole process
-/// (the software rasteriser's threads included) and the wall time over the measured frames, and at the end the
-/// process's peak memory. It prints them for the parent run as key=value lines.
+/// (the software rasteriser's threads included), the wall time and what the drawing thread allocated over the
+/// measured frames, and at the end the process's peak memory. It prints them for the parent run as key=value lines.
 /// </summary>
 sealed class Meter(int warmupFrames, int measuredFrames, double measuredSeconds)
 {
     int shown;
     long wallStart;
+    long allocatedStart;
     TimeSpan cpuStart;
 
     /// <summary>Called after each frame shown; false once the measurement is complete.</summary>
@@ -28,16 +29,19 @@ sealed class Meter(int warmupFrames, int measuredFrames, double measuredSeconds)
         {
             cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             wallStart = Stopwatch.GetTimestamp();
+            allocatedStart = GC.GetAllocatedBytesForCurrentThread();
             return true;
         }
         var frames = shown - warmupFrames - 1;
         var wall = Stopwatch.GetElapsedTime(wallStart);
         if (frames < measuredFrames || wall.TotalSeconds < measuredSeconds) return true;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuStart;
         Print("frames", frames);
         Print("cpu-ms-per-frame", cpu.TotalMilliseconds / frames);
         Print("wall-ms-per-frame", wall.TotalMilliseconds / frames);
         Print("cores-busy", cpu.TotalMilliseconds / wall.TotalMilliseconds);
+        Print("allocated-bytes-per-frame", (double)allocated / frames);
         return false;
     }
 

@@ -26,7 +26,8 @@ sealed unsafe class TextDrawer : IDisposable
 
     readonly ConditionalWeakTable<object, Lines> cache = new();
     Font font;
-
+    // The same glyphs grown by their outline: an outlined text is this in the outline's colour, then the fill.
+    Font outlineFont;
     TextDrawer(Font font) => this.font = font;
 
     /// <summary>Puts a rasterised font on the GPU (the window has to be open); the atlas's memory passes to the font.</summary>
@@ -41,7 +42,15 @@ sealed unsafe class TextDrawer : IDisposable
         font.Glyphs = atlas.Glyphs;
         font.Recs = atlas.Recs;
         font.Texture = TextureStore.Smooth(texture);
-        return new TextDrawer(font);
+        var drawer = new TextDrawer(font);
+        if (atlas.Outline is { } outline)
+        {
+            var outlineTexture = Raylib.LoadTextureFromImage(outline);
+            Raylib.UnloadImage(outline);
+            drawer.outlineFont = font;
+            drawer.outlineFont.Texture = TextureStore.Smooth(outlineTexture);
+        }
+        return drawer;
     }
 
     /// <summary>
@@ -60,7 +69,7 @@ sealed unsafe class TextDrawer : IDisposable
         var scale = size / BaseSize;
         var top = centreY - lines.Utf8.Length * size * 0.5f;
         // A thin rim that grows with the text; drawn as copies around the glyphs, then the fill on top.
-        var rim = MathF.Max(1f, size * 0.055f);
+        var rim = MathF.Max(1f, size * FontAtlas.RimShare);
         for (var i = 0; i < lines.Utf8.Length; i++)
         {
             var width = lines.Widths[i] * scale;
@@ -74,7 +83,13 @@ sealed unsafe class TextDrawer : IDisposable
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * size));
             fixed (byte* utf8 = lines.Utf8[i])
             {
-                if (edge is { } e)
+                if (edge is { } grown && outlineFont.Texture.Id != 0 && size * FontAtlas.RimShare >= 1f)
+                {
+                    Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                    // Eight see-through copies came out nearly opaque where they overlap; a second pass comes close.
+                    if (grown.A < 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                }
+                else if (edge is { } e)
                 {
                     for (var k = 0; k < 8; k++)
                     {
@@ -123,6 +138,9 @@ sealed unsafe class TextDrawer : IDisposable
 
     public void Dispose()
     {
+        // The outlined font shares the glyph tables with the font; only its picture is its own.
+        if (outlineFont.Texture.Id != 0) Raylib.UnloadTexture(outlineFont.Texture);
+        outlineFont = default;
         if (font.Texture.Id == 0) return;
         Raylib.UnloadFont(font);
         font = default;
