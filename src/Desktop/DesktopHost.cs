@@ -149,6 +149,7 @@ public sealed class DesktopHost
             }
             memory.Drawn();
             lastDrawn = frameStart;
+            textures.LoadWanted();
 
             Raylib.BeginDrawing();
             var background = camera.Background;

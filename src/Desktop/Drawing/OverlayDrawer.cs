@@ -21,11 +21,14 @@ sealed class OverlayDrawer
         this.text = text;
     }
 
-    /// <summary>Lays the overlay out for the window as it is now, for <see cref="Note"/> and <see cref="Draw"/>.</summary>
+    /// <summary>Lays the overlay out for the window as it is now, for <see cref="Note"/> and <see cref="Draw"/>; wants its pictures.</summary>
     public void Prepare(Overlay overlay, Vector2 screenSize, Vector2? pointer)
     {
         overlay.Layout(screenSize, placements);
         hovered = pointer is { } p ? overlay.ButtonAt(screenSize, p) : null;
+        foreach (var placement in placements)
+            if (placement is { Opacity: > 0f, Scale: > 0f, Element: UiImage { Texture: { } picture } image } && image.Color.A > 0f)
+                textures.Want(picture);
     }
 
     /// <summary>Writes down what <see cref="Draw"/> would show: every element's place, look and state.</summary>

@@ -31,7 +31,7 @@ sealed class SceneDrawer
         this.text = text;
     }
 
-    /// <summary>Lists and orders what the screen shows now, for <see cref="Note"/> and <see cref="Draw"/>.</summary>
+    /// <summary>Lists and orders what the screen shows now, for <see cref="Note"/> and <see cref="Draw"/>; wants its pictures.</summary>
     public void Prepare(Scene scene)
     {
         items.Clear();
@@ -39,7 +39,10 @@ sealed class SceneDrawer
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.IsVisible) items.Add(new Item(r.Transform.Position.Z, r.SortingOrder, i, r, null));
+            if (!r.IsVisible) continue;
+            items.Add(new Item(r.Transform.Position.Z, r.SortingOrder, i, r, null));
+            var material = r.DrawnMaterial;
+            if (material.Color.A > 0f && material.MainTexture is { } picture) textures.Want(picture);
         }
         var texts = scene.Texts;
         for (var i = 0; i < texts.Count; i++)

@@ -24,20 +24,82 @@ sealed class TextureStore : IDisposable
 {
     // Below this share of its own size a bilinear picture starts to skip texels and shimmer.
     const float MipmapBelow = 0.5f;
+    const int DecodedAtOnce = 4;
 
     readonly List<(Texture owner, GpuTexture gpu)> loaded = new();
+    readonly List<Texture> wanted = new();
+
+    /// <summary>Notes a picture the coming frame draws, so <see cref="LoadWanted"/> can decode it with the others.</summary>
+    public void Want(Texture texture)
+    {
+        if (texture.Native is GpuTexture || wanted.Contains(texture)) return;
+        wanted.Add(texture);
+    }
+
+    /// <summary>
+    /// Decodes the wanted pictures not yet on the GPU side by side, each on its own thread (a new screen's dozens
+    /// of pictures, the first frame's backgrounds), then uploads them one after the other.
+    /// </summary>
+    public unsafe void LoadWanted()
+    {
+        if (wanted.Count == 0) return;
+        foreach (var texture in wanted) PathOf(texture);
+        var images = new Image[wanted.Count];
+        try
+        {
+            // A few at a time, so that no more than a few decoded pictures wait in memory for their upload.
+            for (var start = 0; start < wanted.Count; start += DecodedAtOnce)
+            {
+                var end = Math.Min(start + DecodedAtOnce, wanted.Count);
+                Parallel.For(start, end, i => images[i] = Decode(wanted[i].Source!));
+                for (var i = start; i < end; i++)
+                {
+                    if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {wanted[i].Source}");
+                    Upload(wanted[i], images[i]);
+                    images[i] = default;
+                }
+            }
+        }
+        finally
+        {
+            foreach (var image in images)
+                if (image.Data != null) Raylib.UnloadImage(image);
+            wanted.Clear();
+        }
+    }
 
     public unsafe GpuTexture Get(Texture texture)
     {
         if (texture.Native is GpuTexture ready) return ready;
+        var path = PathOf(texture);
+        var image = Decode(path);
+        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {path}");
+        return Upload(texture, image);
+    }
+
+    static string PathOf(Texture texture)
+    {
         var path = texture.Source ?? throw new InvalidOperationException($"picture {texture.Name} has no file to draw");
         if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {path}", path);
+        return path;
+    }
+
+    // Needs no window: safe on any thread.
+    static unsafe Image Decode(string path)
+    {
         var image = Raylib.LoadImage(path);
-        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {path}");
-        var opaque = image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale;
-        if (!opaque) Raylib.ImageAlphaPremultiply(ref image);
+        if (image.Data != null && !IsOpaque(image)) Raylib.ImageAlphaPremultiply(ref image);
+        return image;
+    }
+
+    static bool IsOpaque(Image image) => image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale;
+
+    GpuTexture Upload(Texture texture, Image image)
+    {
         var handle = Raylib.LoadTextureFromImage(image);
+        var opaque = IsOpaque(image);
         Raylib.UnloadImage(image);
+        var path = texture.Source;
         if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {path}");
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
