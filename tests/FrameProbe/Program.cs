@@ -1,7 +1,7 @@
 using JuiceStand.Desktop;
 using JuiceStand.Engine;
 
-// The real game with the same command line, which holds still on the first frame each new screen shows: it
+// The real game with the same command line, which holds still on the first frame each screen shows: it
 // writes "probe: first frame of NAME" and keeps that frame on screen for a while, long enough for a window test
 // to take its picture.
 var parsed = HostOptions.Parse(args);
@@ -16,7 +16,7 @@ var host = new DesktopHost
 {
     FrameShown = app =>
     {
-        var first = shown != null && app.Scene != shown;
+        var first = app.Scene != shown;
         shown = app.Scene;
         if (first)
         {

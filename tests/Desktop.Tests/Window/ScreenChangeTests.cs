@@ -15,8 +15,6 @@ public class ScreenChangeTests(DisplayFixture fixture)
     // pictures from edge to edge).
     const double MostlyBare = 0.05;
 
-    static string Probe => Path.Combine(AppContext.BaseDirectory, "JuiceStand.FrameProbe.dll");
-
     public static TheoryData<string, string[], (byte R, byte G, byte B)> Changes => new()
     {
         // The intro moves on to the menu by itself; the menu's clear colour is the engine's default.
@@ -29,7 +27,7 @@ public class ScreenChangeTests(DisplayFixture fixture)
     [MemberData(nameof(Changes))]
     public void TheFirstFrameAfterAScreenChangeIsAlreadyDrawn(string change, string[] args, (byte R, byte G, byte B) clear)
     {
-        using var game = RunningGame.StartFrom(Probe, fixture.Display, args);
+        using var game = RunningGame.StartFrom(FrameProbe.Assembly, fixture.Display, args);
         game.WaitForWindow(WindowLimit);
         if (args.Length > 0)
         {
