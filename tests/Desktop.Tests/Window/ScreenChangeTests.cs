@@ -31,6 +31,9 @@ public class ScreenChangeTests(DisplayFixture fixture)
         game.WaitForWindow(WindowLimit);
         if (args.Length > 0)
         {
+            // Input while the probe holds the game's first frame would reach the game only as a blur of presses.
+            game.WaitForLine(line => line == "probe: first frame of Game-c#", TimeSpan.FromSeconds(15));
+            Thread.Sleep(FrameProbe.Hold + TimeSpan.FromSeconds(0.5));
             var shown = game.WaitUntilSettled(TimeSpan.FromSeconds(10));
             game.Tap("Escape");
             Thread.Sleep(800);

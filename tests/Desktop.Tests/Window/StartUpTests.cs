@@ -28,7 +28,7 @@ public class StartUpTests(DisplayFixture fixture, ITestOutputHelper output)
         Check(intro.BroadDifference(menu) > OtherScreen, () => $"the first drawn picture ({intro.Stats()}) never gave way to another screen" + Keep(intro, "intro") + Keep(menu, "menu") + game.Report());
 
         // Once the menu has settled (and the probe lets it go on), it is still a drawn picture, not a blank or a black one.
-        Thread.Sleep(3500);
+        Thread.Sleep(FrameProbe.Hold + TimeSpan.FromSeconds(0.5));
         menu = game.Capture();
         var introStats = intro.Stats();
         var menuStats = menu.Stats();
