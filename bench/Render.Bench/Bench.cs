@@ -35,7 +35,7 @@ static class Bench
             Console.WriteLine($"frame cost, uncapped, {MeasuredFrames} frames after {WarmupFrames} (CPU of the whole process, rasteriser threads included):");
             var gamePlay = Child("game", GameRun.PlayScreen, "uncapped");
             var barePlay = Child("bare", play, "uncapped");
-            Line($"  in play ({GameRun.PlayScreen}): game {gamePlay["cpu-ms-per-frame"]:F2} ms, bare loop drawing the same ({Count(play)}) {barePlay["cpu-ms-per-frame"]:F2} ms, ratio {gamePlay["cpu-ms-per-frame"] / barePlay["cpu-ms-per-frame"]:F2}; the game's frame allocated {gamePlay["allocated-bytes-per-frame"]:F0} B");
+            Line($"  in play ({GameRun.PlayScreen}): game {gamePlay["cpu-ms-per-frame"]:F2} ms, bare loop drawing the same ({Count(play)}) {barePlay["cpu-ms-per-frame"]:F2} ms, ratio {gamePlay["cpu-ms-per-frame"] / barePlay["cpu-ms-per-frame"]:F2}; the game allocated {gamePlay["allocated-bytes-per-frame"]:F0} B a frame on average, in {gamePlay["allocating-frames"]:F0} of {gamePlay["frames"]:F0} frames");
             var gameMenu = Child("game", GameRun.MenuScreen, "uncapped");
             var bareMenu = Child("bare", menu, "uncapped");
             var bareEmpty = Child("bare", "-", "uncapped");

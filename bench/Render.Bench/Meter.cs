@@ -13,6 +13,8 @@ sealed class Meter(int warmupFrames, int measuredFrames, double measuredSeconds)
     int shown;
     long wallStart;
     long allocatedStart;
+    long allocatedBefore;
+    int allocatingFrames;
     TimeSpan cpuStart;
 
     /// <summary>Called after each frame shown; false once the measurement is complete.</summary>
@@ -30,8 +32,12 @@ sealed class Meter(int warmupFrames, int measuredFrames, double measuredSeconds)
             cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             wallStart = Stopwatch.GetTimestamp();
             allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+            allocatedBefore = allocatedStart;
             return true;
         }
+        var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        if (allocatedNow != allocatedBefore) allocatingFrames++;
+        allocatedBefore = allocatedNow;
         var frames = shown - warmupFrames - 1;
         var wall = Stopwatch.GetElapsedTime(wallStart);
         if (frames < measuredFrames || wall.TotalSeconds < measuredSeconds) return true;
@@ -42,6 +48,7 @@ sealed class Meter(int warmupFrames, int measuredFrames, double measuredSeconds)
         Print("wall-ms-per-frame", wall.TotalMilliseconds / frames);
         Print("cores-busy", cpu.TotalMilliseconds / wall.TotalMilliseconds);
         Print("allocated-bytes-per-frame", (double)allocated / frames);
+        Print("allocating-frames", allocatingFrames);
         return false;
     }
 

@@ -40,9 +40,14 @@ sealed class TextureStore : IDisposable
     /// Decodes the wanted pictures not yet on the GPU side by side, each on its own thread (a new screen's dozens
     /// of pictures, the first frame's backgrounds), then uploads them one after the other.
     /// </summary>
-    public unsafe void LoadWanted()
+    public void LoadWanted()
     {
-        if (wanted.Count == 0) return;
+        // Kept apart: the decoding's closure would otherwise be allocated on every call, wanted pictures or not.
+        if (wanted.Count > 0) LoadAllWanted();
+    }
+
+    unsafe void LoadAllWanted()
+    {
         foreach (var texture in wanted) PathOf(texture);
         var images = new Image[wanted.Count];
         try
