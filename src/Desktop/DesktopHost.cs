@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using JuiceStand.Desktop.Drawing;
 using JuiceStand.Engine;
@@ -20,13 +22,26 @@ public sealed class DesktopHost
     const int MinimumHeight = 540;
     // A longer frame (a stall, a window drag) is taken as this much, so nothing jumps across the screen.
     const float LongestStep = 0.1f;
+    static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(0.5);
 
     /// <summary>Save failures, shown over each frame.</summary>
-    internal SaveNotice? Notice { get; init; }
+    internal SaveNotice? Notice { get; set; }
 
-    public void Run(App app, HostOptions options, string fontPath)
+    /// <summary>Draws as fast as it can whatever frame rate the game asks for (the render benchmark does).</summary>
+    internal bool Uncapped { get; init; }
+
+    /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
+    internal Func<App, bool>? FrameShown { get; init; }
+
+    /// <summary>
+    /// Opens the window, then makes the app (its saved progress may still be opening meanwhile) and runs it until
+    /// the window closes.
+    /// </summary>
+    public void Run(Func<App> createApp, HostOptions options, string fontPath)
     {
         NativeMessages.Install(options.Verbose);
+        // The font needs no window to be rasterised: it is done while the window opens.
+        var rasterising = Task.Run(() => FontAtlas.Rasterise(fontPath));
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
             throw new HostStartupException("could not open the game window: " + noDisplay);
@@ -44,7 +59,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
-            RunOpenWindow(app, options, fontPath);
+            RunOpenWindow(createApp(), options, rasterising);
         }
         finally
         {
@@ -52,7 +67,7 @@ public sealed class DesktopHost
         }
     }
 
-    void RunOpenWindow(App app, HostOptions options, string fontPath)
+    void RunOpenWindow(App app, HostOptions options, Task<FontAtlas> rasterising)
     {
         using var audio = RaylibAudio.TryOpen();
         app.Audio.Output = audio;
@@ -62,12 +77,14 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore();
-        using var text = TextDrawer.Load(fontPath);
+        using var text = TextDrawer.Load(rasterising.GetAwaiter().GetResult());
         var scene = new SceneDrawer(textures, text);
         var overlay = new OverlayDrawer(textures, text);
 
+        var memory = new FrameMemory();
+
         var frameRate = app.TargetFrameRate;
-        Raylib.SetTargetFPS(frameRate);
+        Raylib.SetTargetFPS(Uncapped ? 0 : frameRate);
         // --fullscreen wins for this run; the saved setting is left as it was.
         if (options.Fullscreen) app.Fullscreen = true;
         var fullscreen = false;
@@ -76,9 +93,14 @@ public sealed class DesktopHost
         app.Start(options.Screen);
         var paused = false;
         var hadFocus = false;
+        var last = Stopwatch.GetTimestamp();
+        var lastDrawn = last;
 
         while (!QuitSignals.Requested && !app.QuitRequested && !Raylib.WindowShouldClose())
         {
+            var frameStart = Stopwatch.GetTimestamp();
+            var step = (float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
+            last = frameStart;
             input.Poll();
             if (input.FullscreenRequested)
             {
@@ -97,7 +119,7 @@ public sealed class DesktopHost
                 NativeMessages.Note(paused ? "the window lost focus or was minimised" : "the window is back");
                 app.NotifyPause(paused);
             }
-            if (app.TargetFrameRate != frameRate)
+            if (app.TargetFrameRate != frameRate && !Uncapped)
             {
                 frameRate = app.TargetFrameRate;
                 Raylib.SetTargetFPS(frameRate);
@@ -105,21 +127,48 @@ public sealed class DesktopHost
 
             var size = ScreenSize();
             app.ScreenSize = size;
-            app.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
+            var before = app.Scene;
+            app.Step(MathF.Min(step, LongestStep));
+            var current = app.Scene!;
+            // A screen that has just replaced another gets its first-frame setup now, not after its first
+            // drawing, or that drawing shows it unlaid (the bare background colour for a frame).
+            if (current != before) app.StartPending();
             audio?.Update();
 
-            var current = app.Scene!;
+            var camera = current.Camera;
+            scene.Prepare(current);
+            overlay.Prepare(current.Overlay, size, Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null);
+            memory.Begin();
+            memory.Add(size);
+            memory.Add(camera.Background);
+            scene.Note(camera, memory);
+            overlay.Note(memory);
+            // A frame that would look like the one on screen is not drawn again: the game still steps and reads
+            // input at its full rate, but a screen where nothing moves costs next to nothing. It is redrawn now
+            // and then all the same, in case the window's contents were lost.
+            if (!Uncapped && Notice is not { Busy: true } && memory.LooksAsDrawn() && Stopwatch.GetElapsedTime(lastDrawn, frameStart) < RedrawAtLeastEvery)
+            {
+                Raylib.PollInputEvents();
+                var rest = TimeSpan.FromSeconds(1.0 / Math.Max(1, frameRate)) - Stopwatch.GetElapsedTime(frameStart);
+                if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+                continue;
+            }
+            memory.Drawn();
+            lastDrawn = frameStart;
+            textures.LoadWanted();
+
             Raylib.BeginDrawing();
-            var background = current.Camera.Background;
+            var background = camera.Background;
             Raylib.ClearBackground(new Raylib_cs.Color(Quads.Byte(background.R), Quads.Byte(background.G), Quads.Byte(background.B), (byte)255));
             // Mirrored and flipped quads face away from the camera; both faces are drawn.
             Rlgl.DisableBackfaceCulling();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            scene.Draw(current);
-            overlay.Draw(current.Overlay, size, Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null);
+            scene.Draw(camera);
+            overlay.Draw();
             Notice?.Draw(text, size, Raylib.GetTime());
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
+            if (FrameShown != null && !FrameShown(app)) break;
         }
         app.NotifyQuit();
         // Sounds and pictures are released by the using declarations above, before the window closes.

@@ -24,7 +24,12 @@ static class Program
             Console.Out.Write("Juice Stand " + GameVersion.Text + "\n");
             return 0;
         }
+        return Run(options, new DesktopHost());
+    }
 
+    /// <summary>Starts the game in the given host (the render benchmark brings one that counts its frames).</summary>
+    internal static int Run(HostOptions options, DesktopHost host)
+    {
         // Caught from here to the end, so a signal while the store closes cannot cut the closing short.
         QuitSignals.Catch();
         try
@@ -46,13 +51,18 @@ static class Program
             }
 
             var notice = new SaveNotice();
-            using var store = SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell);
-            var app = new App(screens, store, options.Seed);
-            JuiceStandGame.ApplySettings(app);
+            host.Notice = notice;
+            // Opened on its own thread while the window opens; the lock is already held.
+            using var store = new StoreOpening(() => SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
             using var log = new LogWriter(Console.OpenStandardOutput());
-            app.Log.AddSink(log.WriteLine);
-            app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
-            new DesktopHost { Notice = notice }.Run(app, options, fontPath);
+            host.Run(() =>
+            {
+                var app = new App(screens, store.Store, options.Seed);
+                JuiceStandGame.ApplySettings(app);
+                app.Log.AddSink(log.WriteLine);
+                app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
+                return app;
+            }, options, fontPath);
             return 0;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)

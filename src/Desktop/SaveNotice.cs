@@ -28,6 +28,9 @@ sealed class SaveNotice
     string? shown;
     double shownSince;
 
+    /// <summary>A notice is up or waiting: frames must be drawn while it shows and fades.</summary>
+    public bool Busy => shown != null || !waiting.IsEmpty;
+
     /// <summary>The store's save-failure callback.</summary>
     public void Tell(SaveFailure kind) => waiting.Enqueue(kind.Notice());
 

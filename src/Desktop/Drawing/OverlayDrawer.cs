@@ -11,6 +11,7 @@ sealed class OverlayDrawer
     const float HoverLight = 0.12f;
 
     readonly List<UiPlacement> placements = new();
+    UiButton? hovered;
     readonly TextureStore textures;
     readonly TextDrawer text;
 
@@ -20,10 +21,48 @@ sealed class OverlayDrawer
         this.text = text;
     }
 
-    public void Draw(Overlay overlay, Vector2 screenSize, Vector2? pointer)
+    /// <summary>Lays the overlay out for the window as it is now, for <see cref="Note"/> and <see cref="Draw"/>; wants its pictures.</summary>
+    public void Prepare(Overlay overlay, Vector2 screenSize, Vector2? pointer)
     {
         overlay.Layout(screenSize, placements);
-        var hovered = pointer is { } p ? overlay.ButtonAt(screenSize, p) : null;
+        hovered = pointer is { } p ? overlay.ButtonAt(screenSize, p) : null;
+        foreach (var placement in placements)
+            if (placement is { Opacity: > 0f, Scale: > 0f, Element: UiImage { Texture: { } picture } image } && image.Color.A > 0f)
+                textures.Want(picture);
+    }
+
+    /// <summary>Writes down what <see cref="Draw"/> would show: every element's place, look and state.</summary>
+    public void Note(FrameMemory memory)
+    {
+        foreach (var placement in placements)
+        {
+            if (placement.Opacity <= 0f || placement.Scale <= 0f) continue;
+            memory.AddIdentity(placement.Element);
+            memory.Add(placement.Min);
+            memory.Add(placement.Size);
+            memory.Add(placement.Opacity * 255f);
+            switch (placement.Element)
+            {
+                case UiImage image:
+                    memory.AddIdentity(image.Texture);
+                    memory.Add(image.Color);
+                    var button = image as UiButton;
+                    memory.AddKey((image == hovered ? 1 : 0) | (button is { IsPressed: true } ? 2 : 0) | (button is { Interactable: true } ? 4 : 0));
+                    break;
+                case UiText label:
+                    memory.AddIdentity(label.Text);
+                    memory.AddKey((int)label.Align);
+                    memory.Add(label.FontSize * placement.Scale);
+                    memory.Add(label.Color);
+                    memory.Add(label.OutlineColor);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> laid out.</summary>
+    public void Draw()
+    {
         foreach (var placement in placements)
         {
             if (placement.Opacity <= 0f || placement.Scale <= 0f) continue;
@@ -54,7 +93,7 @@ sealed class OverlayDrawer
         uint id;
         if (image.Texture is { } picture)
         {
-            id = textures.Get(picture).Handle.Id;
+            var gpu = textures.Get(picture);
             if (image.PreserveAspect && picture.Width > 0 && picture.Height > 0)
             {
                 var fit = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
@@ -62,6 +101,8 @@ sealed class OverlayDrawer
                 min += (size - fitted) * 0.5f;
                 size = fitted;
             }
+            TextureStore.Drawn(gpu, size.X, size.Y);
+            id = gpu.Handle.Id;
         }
         else id = Rlgl.GetTextureIdDefault();
 

@@ -21,6 +21,7 @@ sealed class SceneDrawer
         return a.Sequence.CompareTo(b.Sequence);
     };
     readonly List<Item> items = new();
+    bool blending = true;
     readonly TextureStore textures;
     readonly TextDrawer text;
 
@@ -30,14 +31,18 @@ sealed class SceneDrawer
         this.text = text;
     }
 
-    public void Draw(Scene scene)
+    /// <summary>Lists and orders what the screen shows now, for <see cref="Note"/> and <see cref="Draw"/>; wants its pictures.</summary>
+    public void Prepare(Scene scene)
     {
         items.Clear();
         var renderers = scene.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.IsVisible) items.Add(new Item(r.Transform.Position.Z, r.SortingOrder, i, r, null));
+            if (!r.IsVisible) continue;
+            items.Add(new Item(r.Transform.Position.Z, r.SortingOrder, i, r, null));
+            var material = r.DrawnMaterial;
+            if (material.Color.A > 0f && material.MainTexture is { } picture) textures.Want(picture);
         }
         var texts = scene.Texts;
         for (var i = 0; i < texts.Count; i++)
@@ -47,13 +52,65 @@ sealed class SceneDrawer
         }
         // The sequence number breaks every tie, so this unstable sort gives a stable order.
         items.Sort(FarToNear);
+    }
 
-        var camera = scene.Camera;
+    /// <summary>Writes down what <see cref="Draw"/> would show: every picture's corners, part and tint, every text.</summary>
+    public void Note(Camera camera, FrameMemory memory)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var item in items)
+        {
+            if (item.Renderer is { } renderer)
+            {
+                var material = renderer.DrawnMaterial;
+                var picture = material.MainTexture;
+                memory.AddIdentity(picture);
+                memory.Add(material.Color);
+                memory.Add(renderer.Glow * 255f);
+                // In texels, so that the next frame of an animated sheet is a change.
+                var texels = picture == null ? Vector2.One : new Vector2(picture.Width, picture.Height);
+                memory.Add(material.MainTextureOffset * texels);
+                memory.Add(material.MainTextureScale * texels);
+                renderer.GetWorldCorners(corners);
+                foreach (var corner in corners) memory.Add(camera.WorldToScreen(corner));
+            }
+            else
+            {
+                var mesh = item.Text!;
+                memory.AddIdentity(mesh.Text);
+                memory.AddKey((int)mesh.Align);
+                memory.Add(mesh.Color);
+                memory.Add(mesh.OutlineColor);
+                memory.Add(camera.WorldToScreen(mesh.Transform.Position));
+                memory.Add(mesh.CharacterSize * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit);
+            }
+        }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> listed.</summary>
+    public void Draw(Camera camera)
+    {
         foreach (var item in items)
         {
             if (item.Renderer != null) DrawRenderer(item.Renderer, camera);
-            else DrawText(item.Text!, camera);
+            else
+            {
+                Blend(true);
+                DrawText(item.Text!, camera);
+            }
         }
+        Blend(true);
+    }
+
+    // An opaque picture replaces what is behind it: with blending off the rasteriser skips reading the
+    // screen back, which is most of the cost of the full-screen backgrounds. Switching flushes the batch.
+    void Blend(bool on)
+    {
+        if (blending == on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
     }
 
     void DrawRenderer(Renderer renderer, Camera camera)
@@ -70,6 +127,7 @@ sealed class SceneDrawer
         var picture = material.MainTexture;
         if (picture == null)
         {
+            Blend(true);
             Quads.Draw(Rlgl.GetTextureIdDefault(), tl, tr, br, bl, 0f, 0f, 1f, 1f, tint);
             return;
         }
@@ -84,9 +142,15 @@ sealed class SceneDrawer
         const float slack = 1e-4f;
         if (MathF.Min(MathF.Min(u0, u1), MathF.Min(t0, t1)) < -slack || MathF.Max(MathF.Max(u0, u1), MathF.Max(t0, t1)) > 1f + slack)
             TextureStore.AllowRepeat(gpu);
+        TextureStore.Drawn(gpu, Vector2.Distance(tl, tr) / MathF.Abs(u1 - u0), Vector2.Distance(tl, bl) / MathF.Abs(t1 - t0));
+        Blend(!(gpu.Opaque && tint.A == 255));
         Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, tint);
         if (renderer.Glow > 0f)
+        {
+            // Added light needs blending, even over a picture drawn without it.
+            Blend(true);
             Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, Quads.Additive(renderer.Glow * material.Color.A));
+        }
     }
 
     void DrawText(TextMesh mesh, Camera camera)

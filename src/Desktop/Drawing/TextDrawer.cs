@@ -8,16 +8,13 @@ using Color = JuiceStand.Engine.Color;
 namespace JuiceStand.Desktop.Drawing;
 
 /// <summary>
-/// Draws the game's texts in its TTF font. The font is rasterised once, large, into a mipmapped atlas, so it
-/// stays smooth when drawn small and sharp up to about its base size. Each text's lines are kept as native
+/// Draws the game's texts in its TTF font. The font is rasterised once, large (<see cref="FontAtlas"/>), into a
+/// mipmapped atlas, so it stays smooth when drawn small and sharp up to about its base size. Each text's lines are kept as native
 /// UTF-8 with their measured widths until the text changes, so unchanged texts cost no allocation per frame.
 /// </summary>
 sealed unsafe class TextDrawer : IDisposable
 {
-    public const int BaseSize = 160;
-    // Room around each glyph in the atlas, so neighbours do not bleed in at the smaller mipmap levels.
-    const int GlyphPadding = 10;
-    const string ExtraGlyphs = "×•…é";
+    const int BaseSize = FontAtlas.BaseSize;
 
     // Lines of a text, separated at '\n': zero-terminated UTF-8 and widths at the base size.
     sealed class Lines
@@ -29,37 +26,31 @@ sealed unsafe class TextDrawer : IDisposable
 
     readonly ConditionalWeakTable<object, Lines> cache = new();
     Font font;
-
+    // The same glyphs grown by their outline: an outlined text is this in the outline's colour, then the fill.
+    Font outlineFont;
     TextDrawer(Font font) => this.font = font;
 
-    public static TextDrawer Load(string ttfPath)
+    /// <summary>Puts a rasterised font on the GPU (the window has to be open); the atlas's memory passes to the font.</summary>
+    public static TextDrawer Load(FontAtlas atlas)
     {
-        var data = File.ReadAllBytes(ttfPath);
-        var codepoints = new List<int>();
-        for (var c = 32; c < 127; c++) codepoints.Add(c);
-        foreach (var rune in ExtraGlyphs.EnumerateRunes()) codepoints.Add(rune.Value);
-        var count = codepoints.Count;
-        var points = codepoints.ToArray();
         Font font = default;
-        fixed (byte* bytes = data)
-        fixed (int* cps = points)
+        var texture = Raylib.LoadTextureFromImage(atlas.Image);
+        Raylib.UnloadImage(atlas.Image);
+        font.BaseSize = BaseSize;
+        font.GlyphCount = atlas.Count;
+        font.GlyphPadding = FontAtlas.GlyphPadding;
+        font.Glyphs = atlas.Glyphs;
+        font.Recs = atlas.Recs;
+        font.Texture = TextureStore.Smooth(texture);
+        var drawer = new TextDrawer(font);
+        if (atlas.Outline is { } outline)
         {
-            var glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, count, FontType.Default);
-            if (glyphs == null) throw new InvalidDataException($"could not read font: {ttfPath}");
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 1);
-            // Premultiplied like every picture: the atlas is white with coverage in alpha.
-            Raylib.ImageAlphaPremultiply(ref atlas);
-            var texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            font.BaseSize = BaseSize;
-            font.GlyphCount = count;
-            font.GlyphPadding = GlyphPadding;
-            font.Glyphs = glyphs;
-            font.Recs = recs;
-            font.Texture = TextureStore.Smooth(texture);
+            var outlineTexture = Raylib.LoadTextureFromImage(outline);
+            Raylib.UnloadImage(outline);
+            drawer.outlineFont = font;
+            drawer.outlineFont.Texture = TextureStore.Smooth(outlineTexture);
         }
-        return new TextDrawer(font);
+        return drawer;
     }
 
     /// <summary>
@@ -78,7 +69,7 @@ sealed unsafe class TextDrawer : IDisposable
         var scale = size / BaseSize;
         var top = centreY - lines.Utf8.Length * size * 0.5f;
         // A thin rim that grows with the text; drawn as copies around the glyphs, then the fill on top.
-        var rim = MathF.Max(1f, size * 0.055f);
+        var rim = MathF.Max(1f, size * FontAtlas.RimShare);
         for (var i = 0; i < lines.Utf8.Length; i++)
         {
             var width = lines.Widths[i] * scale;
@@ -92,7 +83,13 @@ sealed unsafe class TextDrawer : IDisposable
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * size));
             fixed (byte* utf8 = lines.Utf8[i])
             {
-                if (edge is { } e)
+                if (edge is { } grown && outlineFont.Texture.Id != 0 && size * FontAtlas.RimShare >= 1f)
+                {
+                    Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                    // Eight see-through copies came out nearly opaque where they overlap; a second pass comes close.
+                    if (grown.A < 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                }
+                else if (edge is { } e)
                 {
                     for (var k = 0; k < 8; k++)
                     {
@@ -141,6 +138,9 @@ sealed unsafe class TextDrawer : IDisposable
 
     public void Dispose()
     {
+        // The outlined font shares the glyph tables with the font; only its picture is its own.
+        if (outlineFont.Texture.Id != 0) Raylib.UnloadTexture(outlineFont.Texture);
+        outlineFont = default;
         if (font.Texture.Id == 0) return;
         Raylib.UnloadFont(font);
         font = default;

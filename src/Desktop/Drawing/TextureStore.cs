@@ -8,38 +8,129 @@ sealed class GpuTexture
 {
     public Texture2D Handle;
     public bool Repeats;
+
+    /// <summary>Every pixel fully opaque: drawn untinted, it covers what is behind without blending.</summary>
+    public bool Opaque;
 }
 
 /// <summary>
 /// Uploads each picture on its first draw. Colours are premultiplied by alpha before the upload so that
 /// filtering and mipmaps never mix in the colour of transparent pixels (the dark fringe around scaled-down
-/// sprites); everything is then drawn with premultiplied blending.
+/// sprites); everything is then drawn with premultiplied blending. A picture without an alpha channel is
+/// already its own premultiplied form and is uploaded as it is. Pictures start without mipmaps, sampled
+/// bilinearly at full detail; one drawn at less than half its size gets them the first time it is.
 /// </summary>
 sealed class TextureStore : IDisposable
 {
+    // Below this share of its own size a bilinear picture starts to skip texels and shimmer.
+    const float MipmapBelow = 0.5f;
+    const int DecodedAtOnce = 4;
+
     readonly List<(Texture owner, GpuTexture gpu)> loaded = new();
+    readonly List<Texture> wanted = new();
+
+    /// <summary>Notes a picture the coming frame draws, so <see cref="LoadWanted"/> can decode it with the others.</summary>
+    public void Want(Texture texture)
+    {
+        if (texture.Native is GpuTexture || wanted.Contains(texture)) return;
+        wanted.Add(texture);
+    }
+
+    /// <summary>
+    /// Decodes the wanted pictures not yet on the GPU side by side, each on its own thread (a new screen's dozens
+    /// of pictures, the first frame's backgrounds), then uploads them one after the other.
+    /// </summary>
+    public void LoadWanted()
+    {
+        // Kept apart: the decoding's closure would otherwise be allocated on every call, wanted pictures or not.
+        if (wanted.Count > 0) LoadAllWanted();
+    }
+
+    unsafe void LoadAllWanted()
+    {
+        foreach (var texture in wanted) PathOf(texture);
+        var images = new Image[wanted.Count];
+        try
+        {
+            // A few at a time, so that no more than a few decoded pictures wait in memory for their upload.
+            for (var start = 0; start < wanted.Count; start += DecodedAtOnce)
+            {
+                var end = Math.Min(start + DecodedAtOnce, wanted.Count);
+                Parallel.For(start, end, i => images[i] = Decode(wanted[i].Source!));
+                for (var i = start; i < end; i++)
+                {
+                    if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {wanted[i].Source}");
+                    Upload(wanted[i], images[i]);
+                    images[i] = default;
+                }
+            }
+        }
+        finally
+        {
+            foreach (var image in images)
+                if (image.Data != null) Raylib.UnloadImage(image);
+            wanted.Clear();
+        }
+    }
 
     public unsafe GpuTexture Get(Texture texture)
     {
         if (texture.Native is GpuTexture ready) return ready;
+        var path = PathOf(texture);
+        var image = Decode(path);
+        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {path}");
+        return Upload(texture, image);
+    }
+
+    static string PathOf(Texture texture)
+    {
         var path = texture.Source ?? throw new InvalidOperationException($"picture {texture.Name} has no file to draw");
         if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {path}", path);
+        return path;
+    }
+
+    // Needs no window: safe on any thread.
+    static unsafe Image Decode(string path)
+    {
         var image = Raylib.LoadImage(path);
-        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {path}");
-        Raylib.ImageAlphaPremultiply(ref image);
+        if (image.Data != null && !IsOpaque(image)) Raylib.ImageAlphaPremultiply(ref image);
+        return image;
+    }
+
+    static bool IsOpaque(Image image) => image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale;
+
+    GpuTexture Upload(Texture texture, Image image)
+    {
         var handle = Raylib.LoadTextureFromImage(image);
+        var opaque = IsOpaque(image);
         Raylib.UnloadImage(image);
+        var path = texture.Source;
         if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {path}");
-        var gpu = new GpuTexture { Handle = Smooth(handle) };
+        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+        var gpu = new GpuTexture { Handle = handle, Opaque = opaque };
         texture.Native = gpu;
         loaded.Add((texture, gpu));
         return gpu;
     }
 
-    /// <summary>Mipmapped, trilinear and clamped: smooth when drawn small, no wrap-around bleeding at the edges.</summary>
+    /// <summary>Gives a picture its mipmaps the first time it is drawn at under half its size on screen.</summary>
+    /// <param name="screenWidth">The whole picture's width at the scale it is drawn, in screen pixels.</param>
+    /// <param name="screenHeight">The same for its height.</param>
+    public static void Drawn(GpuTexture gpu, float screenWidth, float screenHeight)
+    {
+        if (gpu.Handle.Mipmaps > 1) return;
+        if (screenWidth >= gpu.Handle.Width * MipmapBelow && screenHeight >= gpu.Handle.Height * MipmapBelow) return;
+        // Quads already queued with this picture would be drawn with the new filtering; flush them first.
+        Rlgl.DrawRenderBatchActive();
+        gpu.Handle = Smooth(gpu.Handle);
+        if (gpu.Repeats) Raylib.SetTextureWrap(gpu.Handle, TextureWrap.Repeat);
+    }
+
+    /// <summary>Mipmapped (unless it came with its own), trilinear and clamped: smooth when drawn small, no wrap-around bleeding at the edges.</summary>
     public static Texture2D Smooth(Texture2D handle)
     {
-        Raylib.GenTextureMipmaps(ref handle);
+        if (handle.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref handle);
         Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         return handle;

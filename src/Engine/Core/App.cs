@@ -94,16 +94,9 @@ public sealed class App
         Time.Advance(realSeconds);
         Input.Sample();
         if (scene.Overlay.HandleInput(Input, ScreenSize)) Input.TakePointerEdges();
+        StartPending();
         var list = scene.Behaviours;
         var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (b.started || !b.IsLive) continue;
-            b.started = true;
-            b.Start();
-        }
-        count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
@@ -124,6 +117,25 @@ public sealed class App
             var next = requestedScreen;
             requestedScreen = -1;
             Load(next);
+        }
+    }
+
+    /// <summary>
+    /// Runs the first-frame callback of every live behaviour that has not had it, as the next frame would
+    /// begin with, without moving time. The host calls it between a screen change and that screen's first
+    /// drawing, so the screen is already laid out when it first appears.
+    /// </summary>
+    public void StartPending()
+    {
+        var list = Scene?.Behaviours;
+        if (list == null) return;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.started || !b.IsLive) continue;
+            b.started = true;
+            b.Start();
         }
     }
 

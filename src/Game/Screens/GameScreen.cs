@@ -103,10 +103,16 @@ public static class GameScreen
         var back = Kit.Sprites.Background("GameBackground", picture, depth: 5f);
         scene.Add(back);
         scene.Camera.GameObject.AddComponent<ViewFit>().background = back.GetComponent<Fx.GameBG>();
-        // The counter's front is the lower part of the same picture, drawn again in front of the
-        // customers so that it hides their legs; it stretches with the background.
-        var bounds = back.GetComponent<SpriteRenderer>()!.SpriteBounds;
+        // The counter's front is the lower part of the same picture, drawn in front of the customers so
+        // that it hides their legs; it stretches with the background. The back shows only the part above
+        // it, so no pixel of the picture is drawn twice.
+        var sprite = back.GetComponent<SpriteRenderer>()!;
+        var bounds = sprite.SpriteBounds;
         var frontHeight = bounds.Y * CounterShare;
+        sprite.SharedMaterial.MainTextureOffset = new Vector2(0f, CounterShare);
+        sprite.SharedMaterial.MainTextureScale = new Vector2(1f, 1f - CounterShare);
+        sprite.Size = new Vector2(bounds.X, bounds.Y - frontHeight);
+        sprite.Offset = new Vector2(0f, frontHeight / 2f);
         var front = Parts.Quad("GameBackground-front", new Material(picture, "Counter") { MainTextureScale = new Vector2(1f, CounterShare) },
             new Vector2(bounds.X, frontHeight), new Vector3(0, (frontHeight - bounds.Y) / 2f, GameLayout.CounterZ - 5f), back.Transform);
         front.GetComponent<Renderer>()!.SortingOrder = -1;

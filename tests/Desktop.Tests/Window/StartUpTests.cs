@@ -16,25 +16,19 @@ public class StartUpTests(DisplayFixture fixture, ITestOutputHelper output)
     [Fact]
     public void OpensOnTheIntroThenTheMenuAndDrawsBoth()
     {
-        using var game = RunningGame.Start(fixture.Display);
+        // The intro is up for only a tenth of a second, so the game is run as the frame probe, which holds the
+        // first frame of each screen still long enough to photograph.
+        using var game = RunningGame.StartFrom(FrameProbe.Assembly, fixture.Display);
         game.WaitForWindow(WindowLimit);
+        game.WaitForLine(line => line == "probe: first frame of Intro", WindowLimit);
+        var intro = game.Capture();
+        game.WaitForLine(line => line == "probe: first frame of Menu-c#", TimeSpan.FromSeconds(15));
+        var menu = game.Capture();
+        Check(intro.Stats().LumaSpread > FlatSpread, () => $"the intro's first frame is not a drawn picture ({intro.Stats()})" + Keep(intro, "intro") + game.Report());
+        Check(intro.BroadDifference(menu) > OtherScreen, () => $"the first drawn picture ({intro.Stats()}) never gave way to another screen" + Keep(intro, "intro") + Keep(menu, "menu") + game.Report());
 
-        // The intro may be up for a fraction of a second, so the window is watched from the moment it appears.
-        Picture? intro = null;
-        Picture? menu = null;
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        while (menu == null && DateTime.UtcNow < until && !game.HasExited)
-        {
-            var shot = game.Capture();
-            if (shot.Stats().LumaSpread < FlatSpread) continue;
-            if (intro == null) intro = shot;
-            else if (intro.BroadDifference(shot) > OtherScreen) menu = shot;
-        }
-        Assert.True(intro != null, "the window never showed a drawn picture\n" + game.Report());
-        Check(menu != null, () => $"the first drawn picture ({intro.Stats()}) never gave way to another screen" + Keep(intro, "intro") + game.Report());
-
-        // Once the menu has settled, it is still a drawn picture, not a blank or a black one.
-        Thread.Sleep(1000);
+        // Once the menu has settled (and the probe lets it go on), it is still a drawn picture, not a blank or a black one.
+        Thread.Sleep(FrameProbe.Hold + TimeSpan.FromSeconds(0.5));
         menu = game.Capture();
         var introStats = intro.Stats();
         var menuStats = menu.Stats();

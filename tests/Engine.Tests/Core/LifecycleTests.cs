@@ -22,6 +22,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Starting_the_pending_behaviours_after_a_screen_change_runs_each_start_once_without_moving_time()
+    {
+        var world = new TestWorld(buildSecond: w => w.Spawn("Next"));
+        world.App.RequestScreen(TestWorld.Second);
+        world.Step();
+        var time = world.App.Time.GameTimeExact;
+        Assert.Equal(["Next.Awake@1", "Next.OnEnable@1"], world.Log);
+
+        world.App.StartPending();
+        world.App.StartPending();
+        Assert.Equal(["Next.Awake@1", "Next.OnEnable@1", "Next.Start@1"], world.Log);
+        Assert.Equal(time, world.App.Time.GameTimeExact);
+
+        world.Step();
+        Assert.Equal(["Next.Awake@1", "Next.OnEnable@1", "Next.Start@1", "Next.Update@2", "Next.LateUpdate@2"], world.Log);
+    }
+
+    [Fact]
     public void Instantiate_builds_a_fresh_copy_and_wakes_it_inside_the_call()
     {
         var world = new TestWorld();
