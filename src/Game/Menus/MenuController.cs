@@ -9,7 +9,7 @@ namespace JuiceStand.Game.Menus;
 /// <summary>
 /// The main menu: shows the player's coins and turns taps on its buttons into a screen change,
 /// storing the mode of play first for free play and the career. Besides the four screens it
-/// opens the settings panel and quits the game.
+/// opens the settings panel and the how-to-play page, and quits the game.
 /// </summary>
 public sealed class MenuController : Behaviour, IButtonPressOwner
 {
@@ -20,6 +20,7 @@ public sealed class MenuController : Behaviour, IButtonPressOwner
     public const string RateButton = "BtnRate";
     public const string SettingsButton = "BtnSettings";
     public const string QuitButton = "BtnQuit";
+    public const string HowToPlayButton = "BtnHowToPlay";
     public const int StartingCandy = 5;
     const float QuitAfterSeconds = 0.3f;
 
@@ -30,6 +31,8 @@ public sealed class MenuController : Behaviour, IButtonPressOwner
     public int availableMoney;
     /// <summary>The settings panel the settings button opens.</summary>
     public GameObject? settingsPanel;
+    /// <summary>The how-to-play page its button opens.</summary>
+    public GameObject? howToPlayPanel;
 
     AudioSource? source;
 
@@ -64,9 +67,10 @@ public sealed class MenuController : Behaviour, IButtonPressOwner
             case CoinsButton: next = ScreenNames.CoinPacks; break;
             case RateButton: next = null; break;
             case SettingsButton:
+            case HowToPlayButton:
                 playSfx(tapSfx);
                 StartSequence(animateButton(hit));
-                settingsPanel?.SetActive(true);
+                (hit.Name == SettingsButton ? settingsPanel : howToPlayPanel)?.SetActive(true);
                 yield break;
             case QuitButton:
                 playSfx(tapSfx);

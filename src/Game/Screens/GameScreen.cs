@@ -80,6 +80,8 @@ public static class GameScreen
         pauseManager.pausePlane = pausePanel;
         var (settingsPanel, settingsLayer) = Kit.MenuPanels.Settings(scene, content, SettingsShieldZ);
         pauseManager.settingsPanel = settingsPanel;
+        var (howToPlayPanel, howToPlayLayer) = Kit.HowToPlay.Build(scene, content, SettingsShieldZ);
+        pauseManager.howToPlayPanel = howToPlayPanel;
         scene.Add(pauseObject);
 
         // The panels' buttons answer the keyboard; the panel drawn on top takes the keys.
@@ -88,6 +90,7 @@ public static class GameScreen
         navigator.AddLayer(PanelLayer(scene, game.WinPopup, Panels.WinButtons));
         navigator.AddLayer(PanelLayer(scene, pausePanel, Panels.PauseButtons.Select(b => b.name)));
         navigator.AddLayer(settingsLayer);
+        navigator.AddLayer(howToPlayLayer);
     }
 
     /// <summary>In front of the pause panel's shield, behind the pause button.</summary>
