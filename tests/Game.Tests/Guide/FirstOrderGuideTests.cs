@@ -26,6 +26,7 @@ public class FirstOrderGuideTests
     public void TheHandWalksThroughTheFirstOrderAndTheGuideEndsWithIt()
     {
         using var h = FirstLevel();
+        h.Frames(2);
         Assert.True(h.CaptionShown());
         Assert.Equal(FirstOrderGuide.WelcomeCaption, h.Caption());
         Assert.False(h.HandDrawn());
