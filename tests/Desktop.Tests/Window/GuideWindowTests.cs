@@ -23,6 +23,19 @@ public class GuideWindowTests(DisplayFixture fixture)
         return changed;
     }
 
+    /// <summary>The most the counter changes from a first picture over one stroke of the hand (about 1.75 s).</summary>
+    static int MostChangeOnTheCounter(RunningGame game)
+    {
+        var first = game.Capture();
+        var most = 0;
+        for (var i = 0; i < 5; i++)
+        {
+            Thread.Sleep(350);
+            most = Math.Max(most, ChangedOnTheCounter(first, game.Capture()));
+        }
+        return most;
+    }
+
     [Fact]
     public void OnANewStoreTheFirstLevelShowsTheHandBeforeTheFirstOrder()
     {
@@ -40,15 +53,7 @@ public class GuideWindowTests(DisplayFixture fixture)
         // The customer walks to its seat; nothing on the counter moves then but the hand.
         Thread.Sleep(5000);
 
-        var pictures = new List<Picture>();
-        for (var i = 0; i < 6; i++)
-        {
-            pictures.Add(game.Capture());
-            Thread.Sleep(350);
-        }
-        var most = 0;
-        for (var i = 1; i < pictures.Count; i++) most = Math.Max(most, ChangedOnTheCounter(pictures[0], pictures[i]));
-        if (most < 1500) pictures[0].SavePng(Path.Combine(Path.GetTempPath(), "guide-window-test.png"));
+        var most = MostChangeOnTheCounter(game);
         Assert.True(most >= 1500, $"only {most} pixels of the counter changed while the hand should glide over it");
         Assert.DoesNotContain(game.Lines, l => l.Contains("Order is correct.", StringComparison.Ordinal));
 
@@ -57,5 +62,19 @@ public class GuideWindowTests(DisplayFixture fixture)
         using var store = SqliteProgressStore.Open(game.DataDir);
         Assert.Equal(1, store.GetInt("careerLevelID"));
         Assert.False(store.HasKey("tutorial.done"));
+    }
+
+    [Fact]
+    public void OnceTheGuideIsDoneNothingMovesOnTheCounterBeforeThePlayerDoes()
+    {
+        using var saved = new SavedProgress();
+        using (var store = SqliteProgressStore.Open(saved.Folder, TextWriter.Null)) store.SetInt("tutorial.done", 1);
+        using var game = RunningGame.Start(fixture.Display, "--data-dir", saved.Folder, "--screen", "Game-c#");
+        game.WaitForWindow(WindowLimit);
+        game.WaitForLine(line => line.Contains("Customer_", StringComparison.Ordinal), TimeSpan.FromSeconds(15));
+        Thread.Sleep(5000);
+        var most = MostChangeOnTheCounter(game);
+        Assert.True(most < 300, $"{most} pixels of the counter changed with no guide and no player");
+        Assert.True(game.Stop() == 0, game.Report());
     }
 }
