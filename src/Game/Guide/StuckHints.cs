@@ -28,6 +28,8 @@ public sealed class StuckHints : Behaviour
     readonly List<List<CustomerController>> pulsed = new();
     readonly List<GameObject> found = new();
     bool lineShown;
+    /// <summary>Drops made while the guide showed: its hand already says where to let go, so they do not count.</summary>
+    int dropsUnderTheGuide;
 
     protected override void Awake()
     {
@@ -58,7 +60,8 @@ public sealed class StuckHints : Behaviour
             finishedFor[i] += Time.DeltaTime;
             if (finishedFor[i] >= FinishedSeconds && !FirstOrderGuide.isShowing) PulseWaiting(blender, pulsed[i]);
         }
-        if (!lineShown && ProductMover.droppedAway >= MissedDrops && !FirstOrderGuide.isShowing && line != null)
+        if (FirstOrderGuide.isShowing) dropsUnderTheGuide = ProductMover.droppedAway;
+        if (!lineShown && ProductMover.droppedAway - dropsUnderTheGuide >= MissedDrops && !FirstOrderGuide.isShowing && line != null)
         {
             lineShown = true;
             StartSequence(ShowLine(line));

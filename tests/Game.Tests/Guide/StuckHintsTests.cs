@@ -87,5 +87,22 @@ public class StuckHintsTests
         for (var i = 0; i < 3; i++) h.DropPiece(Pineapple, far);
         Assert.False(LineShown(h));
         Assert.True(h.CaptionShown());
+
+        // Once the first order is served, only drops made after the guide count.
+        var customer = h.Guide().Customer!;
+        h.DropIn(Pineapple);
+        h.DropIn(Mango);
+        h.DropIn(Orange);
+        h.PressStart();
+        h.RunUntil(() => h.Blender1().blendIsFinished, maxSeconds: 10, what: "blend finished");
+        h.Seconds(0.6f);
+        h.CarryBlenderTo(customer.Transform.Position);
+        Assert.False(FirstOrderGuide.isShowing);
+        h.Seconds(0.5f);
+        Assert.False(LineShown(h));
+        for (var i = 0; i < 2; i++) h.DropPiece(Pineapple, far);
+        Assert.False(LineShown(h));
+        h.DropPiece(Pineapple, far);
+        Assert.True(LineShown(h));
     }
 }
