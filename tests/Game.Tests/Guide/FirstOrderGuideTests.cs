@@ -3,6 +3,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Guide;
+using JuiceStand.Game.Menus;
 using JuiceStand.Game.Tests.Harness;
 using static JuiceStand.Game.Tests.Guide.GuideStage;
 
@@ -168,6 +169,30 @@ public class FirstOrderGuideTests
         h.Frames(2);
         Assert.True(h.Guide().IsActive);
         Assert.True(h.CaptionShown());
+    }
+
+    [Fact]
+    public void TheSettingsButtonOffersTheGuideOnlyOnceItWasSeenThrough()
+    {
+        using var fresh = new GameHarness("Menu-c#", guide: true);
+        fresh.Frames();
+        fresh.Tap(fresh.Find("BtnSettings").Transform.Position);
+        var waiting = (UiButton)fresh.Scene.Overlay.Root.FindChild("Settings-Guide")!;
+        Assert.False(waiting.Interactable);
+        Assert.Equal(SettingsPanel.GuideComingCaption, ((UiText)waiting.Children[0]).Text);
+        fresh.TapUi("Settings-Guide");
+        Assert.False(fresh.Store.HasKey("tutorial.done"));
+
+        using var seen = new GameHarness("Menu-c#");
+        seen.Frames();
+        seen.Tap(seen.Find("BtnSettings").Transform.Position);
+        var button = (UiButton)seen.Scene.Overlay.Root.FindChild("Settings-Guide")!;
+        Assert.True(button.Interactable);
+        Assert.Equal(SettingsPanel.ShowGuideCaption, ((UiText)button.Children[0]).Text);
+        seen.TapUi("Settings-Guide");
+        Assert.False(seen.Store.HasKey("tutorial.done"));
+        Assert.False(button.Interactable);
+        Assert.Equal(SettingsPanel.GuideComingCaption, ((UiText)button.Children[0]).Text);
     }
 
     [Theory]
