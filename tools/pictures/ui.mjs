@@ -192,6 +192,8 @@ export function ui() {
     { name: 'icon_clock', w: 128, h: 128, svg: () => sticker('stopwatch', 0.8)(128) },
     { name: 'icon_goal', w: 128, h: 128, svg: () => sticker('bullseye', 0.8)(128) },
     { name: 'icon_star', w: 128, h: 128, svg: () => sticker('star', 0.8)(128) },
+    // The guide's pointing hand: the fingertip is near the top middle, where the game puts the point it shows.
+    { name: 'guide_hand', w: 256, h: 256, svg: () => sticker('backhand-index-pointing-up', 0.86, { rotate: -10, r: 7 })(256) },
     { name: 'icon_pause', w: 128, h: 128, svg: () => icon(GLYPHS.pause, C.orange) },
     { name: 'icon_music', w: 128, h: 128, svg: () => icon(GLYPHS.music, C.purple) },
     { name: 'icon_home', w: 128, h: 128, svg: () => icon(GLYPHS.home, C.blue) },

@@ -18,9 +18,11 @@ public sealed class PauseManager : Behaviour
     public Page currentPage = Page.PLAY;
     /// <summary>The settings panel the pause panel opens; while it is open, the keys are its own.</summary>
     public GameObject? settingsPanel;
+    /// <summary>The how-to-play page the pause panel opens; its keys are its own too.</summary>
+    public GameObject? howToPlayPanel;
 
-    // An Escape that went down to close the settings panel must not resume the game when it comes up.
-    bool escapeTakenBySettings;
+    // An Escape that went down to close a panel over the pause panel must not resume the game when it comes up.
+    bool escapeTakenByPanel;
 
     protected override void Awake()
     {
@@ -33,12 +35,12 @@ public sealed class PauseManager : Behaviour
 
     protected override void Update()
     {
-        var settingsOpen = settingsPanel is { ActiveSelf: true };
-        if (!settingsOpen) touchManager();
-        if (settingsOpen && Input.GetKeyDown(Key.Escape)) escapeTakenBySettings = true;
-        var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenBySettings;
-        if (Input.GetKeyUp(Key.Escape)) escapeTakenBySettings = false;
-        if (settingsOpen) return;
+        var panelOpen = settingsPanel is { ActiveSelf: true } || howToPlayPanel is { ActiveSelf: true };
+        if (!panelOpen) touchManager();
+        if (panelOpen && Input.GetKeyDown(Key.Escape)) escapeTakenByPanel = true;
+        var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenByPanel;
+        if (Input.GetKeyUp(Key.Escape)) escapeTakenByPanel = false;
+        if (panelOpen) return;
         if (Input.GetKeyDown(Key.P) || escape) Toggle();
         if (Input.GetKeyDown(Key.R)) App.RequestScreen(App.CurrentScreenName);
     }
@@ -76,6 +78,9 @@ public sealed class PauseManager : Behaviour
                 break;
             case "Btn-Settings":
                 settingsPanel?.SetActive(true);
+                break;
+            case "Btn-HowToPlay":
+                howToPlayPanel?.SetActive(true);
                 break;
             case "Btn-Restart":
                 UnPauseGame();

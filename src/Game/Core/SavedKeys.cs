@@ -77,6 +77,10 @@ public static class SavedKeys
     public static readonly IntKey Fullscreen = new("settings.fullscreen");
     public static readonly IntKey PauseOnFocusLoss = new("settings.pauseOnFocusLoss");
 
+    // The first minutes.
+    /// <summary>1 once the player served an order under the guide; the guide never shows again unless asked for in the settings.</summary>
+    public static readonly IntKey TutorialDone = new("tutorial.done");
+
     public const string Locked = "locked";
     public const string Unlocked = "unlocked";
 

@@ -205,7 +205,8 @@ public sealed class CustomerController : Behaviour
         while (currentCustomerPatience > 0)
         {
             float frameRate = App.TargetFrameRate;
-            var dt = Time.DeltaTime;
+            // The first order's guide gives the new player time: patience drains slower while it shows.
+            var dt = Time.DeltaTime * Guide.FirstOrderGuide.PatienceRate;
             currentCustomerPatience -= PatienceDrain * frameRate * dt;
             if (patienceBarFG != null)
             {

@@ -9,7 +9,7 @@ namespace JuiceStand.Game.Menus;
 /// <summary>
 /// The main menu: shows the player's coins and turns taps on its buttons into a screen change,
 /// storing the mode of play first for free play and the career. Besides the four screens it
-/// opens the settings panel and quits the game.
+/// opens the settings panel and the how-to-play page, and quits the game.
 /// </summary>
 public sealed class MenuController : TapMenu
 {
@@ -20,11 +20,14 @@ public sealed class MenuController : TapMenu
     public const string RateButton = "BtnRate";
     public const string SettingsButton = "BtnSettings";
     public const string QuitButton = "BtnQuit";
+    public const string HowToPlayButton = "BtnHowToPlay";
     public const int StartingCandy = 5;
     const float QuitAfterSeconds = 0.3f;
 
     /// <summary>The settings panel the settings button opens.</summary>
     public GameObject? settingsPanel;
+    /// <summary>The how-to-play page its button opens.</summary>
+    public GameObject? howToPlayPanel;
 
     protected override void Awake()
     {
@@ -51,9 +54,10 @@ public sealed class MenuController : TapMenu
             case CoinsButton: next = ScreenNames.CoinPacks; break;
             case RateButton: next = null; break;
             case SettingsButton:
+            case HowToPlayButton:
                 playSfx(tapSfx);
                 StartSequence(animateButton(hit));
-                settingsPanel?.SetActive(true);
+                (hit.Name == SettingsButton ? settingsPanel : howToPlayPanel)?.SetActive(true);
                 yield break;
             case QuitButton:
                 playSfx(tapSfx);

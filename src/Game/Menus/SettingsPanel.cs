@@ -7,17 +7,22 @@ namespace JuiceStand.Game.Menus;
 
 /// <summary>
 /// The settings panel: music and sound volumes in steps of a tenth, fullscreen, and pausing a
-/// game when the window loses the focus. Every change is saved and applied at once.
+/// game when the window loses the focus. Every change is saved and applied at once. It can also
+/// bring back the first order's guide for a player who wants to see it again.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
     public const string PanelName = "SettingsPanel";
     public const float Step = 0.1f;
+    public const string ShowGuideCaption = "Show the guide again";
+    public const string GuideComingCaption = "The guide will show";
 
     public UiText? musicText, soundText;
     public UiImage? musicFill, soundFill;
     public float fillWidth = 150f;
     public UiButton? fullscreenButton, focusPauseButton;
+    /// <summary>Forgets that the guide was seen through; there is nothing to do while it has not been.</summary>
+    public UiButton? guideButton;
     public Texture? onPicture, offPicture;
     public AudioClip? clickSfx;
 
@@ -38,6 +43,14 @@ public sealed class SettingsPanel : Behaviour
     public void SoundUp() => Change(settings with { SoundVolume = Stepped(settings.SoundVolume, 1) });
     public void ToggleFullscreen() => Change(settings with { Fullscreen = !settings.Fullscreen });
     public void TogglePauseOnFocusLoss() => Change(settings with { PauseOnFocusLoss = !settings.PauseOnFocusLoss });
+
+    public void ShowGuideAgain()
+    {
+        if (!SavedKeys.TutorialDone.Exists(Store)) return;
+        SavedKeys.TutorialDone.Delete(Store);
+        Sfx.PlayIfIdle(source, clickSfx);
+        Show();
+    }
 
     public void Close()
     {
@@ -64,6 +77,16 @@ public sealed class SettingsPanel : Behaviour
         ShowVolume(soundText, soundFill, "Sounds", settings.SoundVolume);
         ShowToggle(fullscreenButton, settings.Fullscreen);
         ShowToggle(focusPauseButton, settings.PauseOnFocusLoss);
+        ShowGuideButton();
+    }
+
+    void ShowGuideButton()
+    {
+        if (guideButton == null) return;
+        var done = SavedKeys.TutorialDone.Exists(Store);
+        guideButton.Interactable = done;
+        guideButton.Color = done ? Color.White : new Color(1f, 1f, 1f, 0.55f);
+        if (guideButton.Children.Count > 0 && guideButton.Children[0] is UiText caption) caption.Text = done ? ShowGuideCaption : GuideComingCaption;
     }
 
     void ShowVolume(UiText? text, UiImage? fill, string name, float value)

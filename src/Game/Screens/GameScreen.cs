@@ -31,9 +31,12 @@ public static class GameScreen
         var first = StationParts.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
         var second = StationParts.Blender(scene, content, templates, "Blender2", new Vector3(GameLayout.SecondBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: false);
         var station = new List<GameObject> { bin, first, second };
-        foreach (var ingredient in Ingredients.All) station.Add(StationParts.Dispenser(scene, content, templates, ingredient));
+        var dispensers = new List<GameObject>();
+        foreach (var ingredient in Ingredients.All) dispensers.Add(StationParts.Dispenser(scene, content, templates, ingredient));
+        station.AddRange(dispensers);
         station.Add(CandyStation.Jar(scene, content));
         var hud = Hud.Build(scene, content);
+        var guideStrips = GuideParts.Strips(scene, content);
         LevelCardView.Build(scene, content);
         var pauseButton = Panels.PauseButton(scene, content);
         var layout = new GameObject("ViewLayout").AddComponent<ViewLayout>();
@@ -67,6 +70,7 @@ public static class GameScreen
         game.Pause = pausePanel;
         game.goalBanner = scene.Overlay.Add(Kit.OverlayItems.Label("GoalBanner", "Goal reached!", new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(700, 110), 84, Kit.Palette.Gold));
         game.goalBanner.Visible = false;
+        GuideParts.Attach(scene, content, controllerObject, tally, game.availableBlenderGo, dispensers, bin, guideStrips);
         scene.Add(controllerObject);
 
         // The pause manager looks this object up by its tag when it is created.
@@ -76,6 +80,8 @@ public static class GameScreen
         pauseManager.pausePlane = pausePanel;
         var (settingsPanel, settingsLayer) = Kit.MenuPanels.Settings(scene, content, SettingsShieldZ);
         pauseManager.settingsPanel = settingsPanel;
+        var (howToPlayPanel, howToPlayLayer) = Kit.HowToPlay.Build(scene, content, SettingsShieldZ);
+        pauseManager.howToPlayPanel = howToPlayPanel;
         scene.Add(pauseObject);
 
         // The panels' buttons answer the keyboard; the panel drawn on top takes the keys.
@@ -84,6 +90,7 @@ public static class GameScreen
         navigator.AddLayer(PanelLayer(scene, game.WinPopup, Panels.WinButtons));
         navigator.AddLayer(PanelLayer(scene, pausePanel, Panels.PauseButtons.Select(b => b.name)));
         navigator.AddLayer(settingsLayer);
+        navigator.AddLayer(howToPlayLayer);
     }
 
     /// <summary>In front of the pause panel's shield, behind the pause button.</summary>

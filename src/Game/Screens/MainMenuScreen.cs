@@ -9,7 +9,8 @@ namespace JuiceStand.Game.Screens;
 /// <summary>
 /// The title screen: the sunny backdrop, the logo across the top, the player's coins in the top
 /// left corner, the music box in the bottom right, and between them the column of menu buttons
-/// (play, career, shop, coin packs) over a row of small ones (rate, settings, quit).
+/// (play, career, shop, coin packs) over a row of small ones (rate, settings, quit), and the
+/// how-to-play button in the bottom left corner.
 /// </summary>
 public static class MainMenuScreen
 {
@@ -67,17 +68,22 @@ public static class MainMenuScreen
             buttons.Add(scene.Add(MenuKit.Button(name, content.Picture("button_orange"), caption, new Vector3((i - 1) * 2.05f, -4.02f, 0), new Vector2(1.9f, 0.66f), 0.32f)));
         }
 
+        // Last in the order, in the bottom left corner, across from the jukebox.
+        buttons.Add(scene.Add(MenuKit.Button(MenuController.HowToPlayButton, content.Picture("button_blue"), "How to play", new Vector3(-halfWidth + 1.45f, -4.02f, 0), new Vector2(2.2f, 0.66f), 0.3f)));
+
         var (settingsPanel, settingsLayer) = MenuPanels.Settings(scene, content, PanelZ);
+        var (howToPlayPanel, howToPlayLayer) = HowToPlay.Build(scene, content, PanelZ);
 
         var menu = new GameObject("MenuController");
         menu.AddComponent<AudioSource>();
-        menu.AddComponent(new MenuController { tapSfx = content.Sound("click"), playerMoney = coinLabel, settingsPanel = settingsPanel });
+        menu.AddComponent(new MenuController { tapSfx = content.Sound("click"), playerMoney = coinLabel, settingsPanel = settingsPanel, howToPlayPanel = howToPlayPanel });
         menu.AddComponent<RateUs>();
         scene.Add(menu);
 
         var navigator = MenuKit.Navigator(scene);
         navigator.AddLayer(MenuKit.Layer("MainMenu", buttons));
         navigator.AddLayer(settingsLayer);
+        navigator.AddLayer(howToPlayLayer);
     };
 
     /// <summary>The jukebox: tapping it changes the song; it bobs gently to the beat to invite the tap.</summary>

@@ -28,6 +28,12 @@ public sealed class ProductMover : Behaviour
     AudioSource? source;
     Renderer? picture;
 
+    /// <summary>A piece let go farther than this from the nearest blender was not meant for it: the player may not know where to let go.</summary>
+    const float NowhereNear = 3f;
+
+    /// <summary>Pieces let go nowhere near a blender since the game screen opened (its hints reset it).</summary>
+    public static int droppedAway;
+
     static bool IsPoured(int id) => id is >= 10 and <= 12;
 
     protected override void Awake()
@@ -74,13 +80,18 @@ public sealed class ProductMover : Behaviour
         isFinished = true;
         if (target == null)
         {
+            droppedAway++;
             Destroy(GameObject);
             return;
         }
         var blender = target.GetComponent<BlenderController>();
         var distance = Vector3.Distance(target.Transform.Position, Transform.Position);
         if (blender != null && distance <= minDeliveryDistance && !blender.deliveryQueueIsFull) Land(blender);
-        else Destroy(GameObject);
+        else
+        {
+            if (distance > NowhereNear) droppedAway++;
+            Destroy(GameObject);
+        }
         if (target.GetComponent<Renderer>() is { } tinted) tinted.Material.Color = Color.White;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Core;
 
 namespace JuiceStand.Game.Tests.Harness;
 
@@ -13,11 +14,16 @@ public sealed class GameHarness : IDisposable
     public const float FrameTime = 1f / 60f;
     readonly string dataDir;
 
-    public GameHarness(string screen, int seed = 1, Action<IProgressStore>? prepare = null, Vector2? screenSize = null, IProgressStore? store = null)
+    /// <param name="guide">
+    /// Whether the first order's guide may show: scenarios play on a store that has been through
+    /// it unless they are about the guide, so that customers keep their own pace.
+    /// </param>
+    public GameHarness(string screen, int seed = 1, Action<IProgressStore>? prepare = null, Vector2? screenSize = null, IProgressStore? store = null, bool guide = false)
     {
         dataDir = Path.Combine(Path.GetTempPath(), "juicestand-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Store = store ?? HarnessStore.Create(dataDir);
+        if (!guide && store == null) SavedKeys.TutorialDone.Set(Store, 1);
         prepare?.Invoke(Store);
         Assets = new AssetCatalog(AssetCatalog.Locate());
         App = JuiceStandGame.CreateApp(Store, Assets, seed);

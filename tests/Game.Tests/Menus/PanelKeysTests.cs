@@ -30,7 +30,7 @@ public class PanelKeysTests
         game.Frames();
         game.PressKey(Key.P);
 
-        Assert.Equal(new[] { "Btn-Resume", "Btn-Restart", "Btn-Settings", "Btn-Menu" }, game.WalkFocus(Key.Down, 3));
+        Assert.Equal(new[] { "Btn-Resume", "Btn-Restart", "Btn-Settings", "Btn-HowToPlay", "Btn-Menu" }, game.WalkFocus(Key.Down, 4));
         game.PressKeyAndSettle(Key.Enter);
         game.Frames();
 

@@ -25,6 +25,7 @@ static class Panels
         ("Btn-Resume", "button_green", "Resume"),
         ("Btn-Restart", "button_orange", "Restart"),
         ("Btn-Settings", "button_orange", "Settings"),
+        ("Btn-HowToPlay", "button_orange", "How to play"),
         ("Btn-Menu", "button_blue", "Main menu"),
     };
     public static readonly string[] WinButtons = { "NextLevel", "End-Restart", "Home" };
@@ -39,11 +40,11 @@ static class Panels
 
     public static GameObject PausePanel(Scene scene, GameContent content, Func<PauseManager> pause)
     {
-        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 540), "Paused", PauseShieldZ);
+        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 600), "Paused", PauseShieldZ);
         for (var i = 0; i < PauseButtons.Length; i++)
         {
             var (name, picture, caption) = PauseButtons[i];
-            group.Children[0].Add(OverlayItems.Button(name, content.Picture(picture), caption, new Vector2(0.5f, 0f), new Vector2(0, 168 + i * 90), new Vector2(320, 80), () => pause().Press(name)));
+            group.Children[0].Add(OverlayItems.Button(name, content.Picture(picture), caption, new Vector2(0.5f, 0f), new Vector2(0, 164 + i * 82), new Vector2(320, 72), () => pause().Press(name)));
         }
         return Finish(scene, panel, group);
     }

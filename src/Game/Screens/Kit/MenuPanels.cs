@@ -32,11 +32,12 @@ public static class MenuPanels
 
     /// <summary>
     /// The settings panel, hidden until opened: music and sound volumes with − and + buttons and a
-    /// gauge, fullscreen and pause-on-focus-loss switches, and a close button; Escape closes it too.
+    /// gauge, fullscreen and pause-on-focus-loss switches, the way back to the first order's guide,
+    /// and a close button; Escape closes it too.
     /// </summary>
     public static (GameObject panel, NavLayer layer) Settings(Scene scene, GameContent content, float shieldZ)
     {
-        var size = new Vector2(700, 560);
+        var size = new Vector2(700, 600);
         var (panel, body) = Make(scene, content, SettingsPanel.PanelName, size, "Settings", shieldZ);
         panel.AddComponent<AudioSource>();
         var settings = panel.AddComponent(new SettingsPanel
@@ -71,11 +72,13 @@ public static class MenuPanels
             return button;
         }
 
-        (settings.musicText, settings.musicFill) = Volume("Music", 160, settings.MusicDown, settings.MusicUp);
-        (settings.soundText, settings.soundFill) = Volume("Sounds", 240, settings.SoundDown, settings.SoundUp);
-        settings.fullscreenButton = Toggle("Fullscreen", "Fullscreen", 320, settings.ToggleFullscreen);
-        settings.focusPauseButton = Toggle("FocusPause", "Pause when the window loses focus", 400, settings.TogglePauseOnFocusLoss);
-        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button("Settings-Close", content.Picture("button_blue"), "Close", top, new Vector2(0, 488), new Vector2(240, 70), settings.Close, 32))));
+        (settings.musicText, settings.musicFill) = Volume("Music", 150, settings.MusicDown, settings.MusicUp);
+        (settings.soundText, settings.soundFill) = Volume("Sounds", 225, settings.SoundDown, settings.SoundUp);
+        settings.fullscreenButton = Toggle("Fullscreen", "Fullscreen", 300, settings.ToggleFullscreen);
+        settings.focusPauseButton = Toggle("FocusPause", "Pause when the window loses focus", 375, settings.TogglePauseOnFocusLoss);
+        settings.guideButton = body.Add(OverlayItems.Button("Settings-Guide", content.Picture("button_orange"), SettingsPanel.ShowGuideCaption, top, new Vector2(0, 447), new Vector2(400, 58), settings.ShowGuideAgain, 28));
+        layer.Add(NavTarget.Of(settings.guideButton));
+        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button("Settings-Close", content.Picture("button_blue"), "Close", top, new Vector2(0, 522), new Vector2(240, 70), settings.Close, 32))));
 
         panel.SetActive(false);
         scene.Add(panel);
