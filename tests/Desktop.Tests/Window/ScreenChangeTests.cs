@@ -34,11 +34,13 @@ public class ScreenChangeTests(DisplayFixture fixture)
             // Input while the probe holds the game's first frame would reach the game only as a blur of presses.
             game.WaitForLine(line => line == "probe: first frame of Game-c#", TimeSpan.FromSeconds(15));
             Thread.Sleep(FrameProbe.Hold + TimeSpan.FromSeconds(0.5));
-            var shown = game.WaitUntilSettled(TimeSpan.FromSeconds(10));
+            game.WaitUntilSettled(TimeSpan.FromSeconds(10));
             game.Tap("Escape");
             Thread.Sleep(800);
-            // The pause panel's third button, centred and a little below the middle.
-            game.Click(shown.Width / 2, (int)(shown.Height * 0.678));
+            // "Main menu" is the pause panel's last button: one step up from Resume, where the focus starts.
+            game.Tap("Up");
+            Thread.Sleep(200);
+            game.Tap("Return");
         }
         game.WaitForLine(line => line == "probe: first frame of Menu-c#", TimeSpan.FromSeconds(15));
         var first = game.Capture();
