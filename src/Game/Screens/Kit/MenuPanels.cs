@@ -37,7 +37,7 @@ public static class MenuPanels
     /// </summary>
     public static (GameObject panel, NavLayer layer) Settings(Scene scene, GameContent content, float shieldZ)
     {
-        var size = new Vector2(700, 600);
+        var size = new Vector2(770, 600);
         var (panel, body) = Make(scene, content, SettingsPanel.PanelName, size, "Settings", shieldZ);
         panel.AddComponent<AudioSource>();
         var settings = panel.AddComponent(new SettingsPanel
