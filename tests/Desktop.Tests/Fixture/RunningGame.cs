@@ -250,6 +250,24 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// From a plain start, the keyboard alone: past the intro to the main menu, Career (one step from Play, where
+    /// the focus starts), and level 1 (where the level list's focus starts); returns once a customer comes.
+    /// </summary>
+    public void PlayCareerLevelOneByKeyboard()
+    {
+        Focus();
+        WaitUntilSettled(TimeSpan.FromSeconds(10));
+        Thread.Sleep(1000);
+        Tap("Tab");
+        Thread.Sleep(300);
+        Tap("Return");
+        // The career button waits a second before the level list comes.
+        Thread.Sleep(2500);
+        Tap("Return");
+        WaitForLine(line => line.Contains("Customer_", StringComparison.Ordinal), TimeSpan.FromSeconds(15));
+    }
+
     public void MoveMouse(int x, int y) =>
         Xdotool("mousemove", "--window", Window, Num(x), Num(y));
 

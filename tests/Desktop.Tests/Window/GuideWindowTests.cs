@@ -41,15 +41,7 @@ public class GuideWindowTests(DisplayFixture fixture)
     {
         using var game = RunningGame.Start(fixture.Display);
         game.WaitForWindow(WindowLimit);
-        game.Focus();
-        game.WaitUntilSettled(TimeSpan.FromSeconds(10));
-        Thread.Sleep(1000);
-        game.Tap("Tab");
-        Thread.Sleep(300);
-        game.Tap("Return");
-        Thread.Sleep(2500);
-        game.Tap("Return");
-        game.WaitForLine(line => line.Contains("Customer_", StringComparison.Ordinal), TimeSpan.FromSeconds(15));
+        game.PlayCareerLevelOneByKeyboard();
         // The customer walks to its seat; nothing on the counter moves then but the hand.
         Thread.Sleep(5000);
 
