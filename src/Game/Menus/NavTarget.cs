@@ -42,22 +42,16 @@ public sealed class NavTarget
     /// <summary>The world rectangle the object's picture covers (its collider's when it draws nothing).</summary>
     public static (Vector3 min, Vector3 max) WorldBounds(GameObject obj)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        if (obj.GetComponent<Renderer>() is { } renderer)
-        {
-            renderer.GetWorldCorners(corners);
-        }
-        else
+        if (obj.GetComponent<Renderer>() is not { } renderer)
         {
             var size = obj.GetComponent<BoxCollider>()?.Size ?? Vector3.One;
             var scale = obj.Transform.LossyScale;
-            var half = new Vector3(size.X * scale.X, size.Y * scale.Y, 0) * 0.5f;
+            var half = Vector3.Abs(new Vector3(size.X * scale.X, size.Y * scale.Y, 0)) * 0.5f;
             var at = obj.Transform.Position;
-            corners[0] = at - half;
-            corners[1] = at + half;
-            corners[2] = corners[0];
-            corners[3] = corners[1];
+            return (at - half, at + half);
         }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        renderer.GetWorldCorners(corners);
         var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
         var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
         return (min, max);
