@@ -46,7 +46,7 @@ static class Panels
             var (name, picture, caption) = PauseButtons[i];
             group.Children[0].Add(OverlayItems.Button(name, content.Picture(picture), caption, new Vector2(0.5f, 0f), new Vector2(0, 164 + i * 82), new Vector2(320, 72), () => pause().Press(name)));
         }
-        return Finish(scene, panel, group);
+        return Finish(scene, panel);
     }
 
     public static GameObject WinPanel(Scene scene, GameContent content, MainGameController game, VisitTally tally, Func<PauseManager> pause)
@@ -93,7 +93,7 @@ static class Panels
             summary.money.OutlineColor = Color.Clear;
         }
         panel.AddComponent<Scr>().ResultCanvasGroup = group;
-        Finish(scene, panel, group);
+        Finish(scene, panel);
         return (panel, body);
     }
 
@@ -106,18 +106,12 @@ static class Panels
 
     static (GameObject panel, UiGroup group) Panel(Scene scene, string name, GameContent content, Vector2 size, string title, float shieldZ = ShieldZ)
     {
-        var panel = Parts.Flat(name, new Color(0.08f, 0.04f, 0.02f, 0.55f), new Vector2(40f, 12f), new Vector3(0, 0, shieldZ));
-        Parts.Collider(panel, new Vector2(40f, 12f));
-        var group = scene.Overlay.Add(new UiGroup(name + "-Group") { Anchor = new Vector2(0.5f, 0.5f), Size = size, Visible = false });
-        var body = group.Add(new UiImage(name + "-Panel") { Texture = content.Picture("panel"), PreserveAspect = false, Size = size, Anchor = new Vector2(0.5f, 0.5f) });
-        body.Add(new UiImage(name + "-Ribbon") { Texture = content.Picture("ribbon"), Size = new Vector2(size.X * 0.9f, size.X * 0.18f), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 40) });
-        body.Add(OverlayItems.Label(name + "-Title", title, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(size.X * 0.8f, 70), 46, Palette.Cream));
-        return (panel, group);
+        var (panel, body) = MenuPanels.Make(scene, content, name, size, title, shieldZ);
+        return (panel, (UiGroup)body.Parent!);
     }
 
-    static GameObject Finish(Scene scene, GameObject panel, UiGroup group)
+    static GameObject Finish(Scene scene, GameObject panel)
     {
-        panel.AddComponent<OverlayPanel>().group = group;
         panel.SetActive(false);
         return scene.Add(panel);
     }
