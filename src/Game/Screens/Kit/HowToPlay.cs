@@ -23,7 +23,7 @@ public static class HowToPlay
 
     public static (GameObject panel, NavLayer layer) Build(Scene scene, GameContent content, float shieldZ)
     {
-        var size = new Vector2(840, 620);
+        var size = new Vector2(840, 644);
         var (panel, body) = MenuPanels.Make(scene, content, HowToPlayPage.PanelName, size, "How to play", shieldZ);
         panel.AddComponent<AudioSource>();
         var page = panel.AddComponent(new HowToPlayPage { clickSfx = content.Sound("click") });
