@@ -76,6 +76,8 @@ public static class SavedKeys
     public static readonly FloatKey SoundVolume = new("settings.soundVolume");
     public static readonly IntKey Fullscreen = new("settings.fullscreen");
     public static readonly IntKey PauseOnFocusLoss = new("settings.pauseOnFocusLoss");
+    /// <summary>The language the player chose (a code such as "de" or "pt-BR"); missing until one is chosen.</summary>
+    public static readonly StringKey Language = new("settings.language");
 
     // The first minutes.
     /// <summary>1 once the player served an order under the guide; the guide never shows again unless asked for in the settings.</summary>

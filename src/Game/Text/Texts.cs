@@ -1,0 +1,99 @@
+using JuiceStand.Engine;
+
+namespace JuiceStand.Game.Text;
+
+/// <summary>
+/// Every text a player reads, by key, in the language chosen: one table per language in assets/texts/CODE.json.
+/// A key the chosen table lacks falls back to English, and one English lacks shows as the key itself, so a gap is
+/// visible rather than blank (the tests keep every table complete). Log lines and saved keys stay English and never
+/// come from here.
+/// </summary>
+public static class Texts
+{
+    public const string English = "en";
+
+    /// <summary>The languages, in the order the settings offer them.</summary>
+    public static readonly IReadOnlyList<Language> Languages = new[]
+    {
+        new Language("en", "English"),
+        new Language("de", "Deutsch"),
+        new Language("fr", "Français"),
+        new Language("es", "Español"),
+        new Language("pt-BR", "Português (Brasil)"),
+        new Language("it", "Italiano"),
+        new Language("pl", "Polski"),
+        new Language("tr", "Türkçe"),
+    };
+
+    static readonly Dictionary<string, TextTable> loaded = new(StringComparer.Ordinal);
+    static string? folder;
+    static TextTable? english;
+    static TextTable? current;
+
+    /// <summary>Counts the changes of language, so a label made earlier knows to fetch its text again.</summary>
+    public static int Version { get; private set; }
+
+    public static string Current => (current ?? Table(English)).Language;
+
+    /// <summary>Where the tables are read from: the assets folder's texts/. Tables already read are forgotten.</summary>
+    public static void UseFolder(string assetsRoot)
+    {
+        var texts = Path.Combine(assetsRoot, "texts");
+        if (folder == texts) return;
+        folder = texts;
+        loaded.Clear();
+        english = null;
+        var language = current?.Language ?? English;
+        current = null;
+        current = Table(language);
+        Version++;
+    }
+
+    public static bool IsKnown(string code) => Find(code) != null;
+
+    public static Language? Find(string code)
+    {
+        foreach (var language in Languages)
+            if (string.Equals(language.Code, code, StringComparison.OrdinalIgnoreCase)) return language;
+        return null;
+    }
+
+    /// <summary>Switches the language (a code of <see cref="Languages"/>; anything else is refused).</summary>
+    public static bool Use(string code)
+    {
+        if (Find(code) is not { } language) return false;
+        if (current?.Language == language.Code) return true;
+        current = Table(language.Code);
+        Version++;
+        return true;
+    }
+
+    /// <summary>The table of a language, read on first use.</summary>
+    public static TextTable Table(string code)
+    {
+        if (loaded.TryGetValue(code, out var table)) return table;
+        folder ??= Path.Combine(AssetCatalog.Locate(), "texts");
+        table = TextTable.Load(code, Path.Combine(folder, code + ".json"));
+        loaded[code] = table;
+        return table;
+    }
+
+    public static string Get(string key)
+    {
+        current ??= Table(English);
+        if (current.TryGet(key, out var text)) return text;
+        english ??= Table(English);
+        return english.TryGet(key, out text) ? text : key;
+    }
+
+    /// <summary>The text with its placeholders filled: <c>Get("shop.have", ("count", 3))</c>.</summary>
+    public static string Get(string key, params ReadOnlySpan<(string name, object value)> values) => TextTable.Fill(Get(key), values);
+
+    /// <summary>Capitals by the language's own rule: Turkish i and ı become İ and I, whatever the machine's culture.</summary>
+    public static string Upper(string text) =>
+        Current == "tr" ? text.Replace('i', 'İ').Replace('ı', 'I').ToUpperInvariant() : text.ToUpperInvariant();
+
+    /// <summary>Small letters by the language's own rule: Turkish I and İ become ı and i.</summary>
+    public static string Lower(string text) =>
+        Current == "tr" ? text.Replace('I', 'ı').Replace('İ', 'i').ToLowerInvariant() : text.ToLowerInvariant();
+}
