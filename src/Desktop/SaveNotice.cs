@@ -4,6 +4,7 @@ using Raylib_cs;
 using JuiceStand.Desktop.Drawing;
 using JuiceStand.Engine;
 using Color = JuiceStand.Engine.Color;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Desktop;
 
@@ -32,7 +33,18 @@ sealed class SaveNotice
     public bool Busy => shown != null || !waiting.IsEmpty;
 
     /// <summary>The store's save-failure callback.</summary>
-    public void Tell(SaveFailure kind) => waiting.Enqueue(kind.Notice());
+    public void Tell(SaveFailure kind) => waiting.Enqueue(Texts.Get(NoticeKey(kind)));
+
+    /// <summary>The text table's key of the short line told for each kind of failure.</summary>
+    public static string NoticeKey(SaveFailure kind) => kind switch
+    {
+        SaveFailure.DiskFull => "save.disk_full",
+        SaveFailure.NotWritable => "save.not_writable",
+        SaveFailure.InUse => "save.in_use",
+        SaveFailure.NotAFile => "save.not_a_file",
+        SaveFailure.Damaged => "save.damaged",
+        _ => "save.other",
+    };
 
     /// <summary>Draws the current notice, if any, over the finished frame; <paramref name="now"/> in seconds.</summary>
     public void Draw(TextDrawer text, Vector2 screen, double now)

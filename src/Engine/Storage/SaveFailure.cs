@@ -26,17 +26,6 @@ public static class SaveFailures
     const int NoSpaceErrno = 28;
     const int ReadOnlyFileSystemErrno = 30;
 
-    /// <summary>The short line the game shows over the screen.</summary>
-    public static string Notice(this SaveFailure kind) => kind switch
-    {
-        SaveFailure.DiskFull => "Progress can't be saved: the disk is full",
-        SaveFailure.NotWritable => "Progress can't be saved: the data folder can't be written to",
-        SaveFailure.InUse => "Progress can't be saved: the file is in use by another program",
-        SaveFailure.NotAFile => "Progress can't be saved: progress.db is not a file",
-        SaveFailure.Damaged => "Progress can't be saved: the saved file is damaged",
-        _ => "Progress can't be saved",
-    };
-
     public static SaveFailure Of(Exception e) => e switch
     {
         SqliteException { SqliteErrorCode: SqliteFull } => SaveFailure.DiskFull,

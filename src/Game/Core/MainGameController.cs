@@ -3,6 +3,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Screens;
 using JuiceStand.Game.Station;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Core;
 
@@ -204,12 +205,12 @@ public sealed class MainGameController : Behaviour
         if (moneyText != null && shownMoney != totalMoneyMade)
         {
             shownMoney = totalMoneyMade;
-            moneyText.Text = "$" + totalMoneyMade;
+            moneyText.Text = Texts.Get("money", ("amount", totalMoneyMade));
         }
         if (missionText != null && shownGoal != requiredBalance)
         {
             shownGoal = requiredBalance;
-            missionText.Text = "$" + requiredBalance;
+            missionText.Text = Texts.Get("money", ("amount", requiredBalance));
         }
     }
 

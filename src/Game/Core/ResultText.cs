@@ -1,4 +1,5 @@
 using JuiceStand.Engine;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Core;
 
@@ -12,7 +13,7 @@ public sealed class ResultText : Behaviour
     {
         if (line == null) return;
         line.Text = won
-            ? "You earned " + SavedKeys.CareerPrize.Get(Store) + " coins!"
-            : "You made $" + MainGameController.totalMoneyMade + " of $" + MainGameController.requiredBalance;
+            ? Texts.Get("end.earned", ("coins", SavedKeys.CareerPrize.Get(Store)))
+            : Texts.Get("end.made", ("made", MainGameController.totalMoneyMade), ("goal", MainGameController.requiredBalance));
     }
 }

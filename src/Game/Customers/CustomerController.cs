@@ -5,6 +5,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Shared;
 using JuiceStand.Game.Station;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Customers;
 
@@ -409,7 +410,7 @@ public sealed class CustomerController : Behaviour
 
         var text = money3dText != null ? Instantiate(money3dText, Transform.Position + new Vector3(0, 0, -0.8f), Vector3.Zero) : null;
         Log.Write("FinalMoney: " + payment.ToString(CultureInfo.InvariantCulture));
-        if (text?.GetComponent<TextMeshController>() is { } floating) floating.myText = "$" + payment.ToString(CultureInfo.InvariantCulture);
+        if (text?.GetComponent<TextMeshController>() is { } floating) floating.myText = Texts.Get("money", ("amount", payment));
         playSfx(orderIsOkSfx);
         StartSequence(leave());
     }

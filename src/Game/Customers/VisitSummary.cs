@@ -1,6 +1,6 @@
-using System.Globalization;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Customers;
 
@@ -17,12 +17,10 @@ public sealed class VisitSummary : Behaviour
     protected override void OnEnable()
     {
         if (tally == null) return;
-        if (served != null) served.Text = Count(tally.served) + " served";
-        if (refused != null) refused.Text = Count(tally.refused) + " refused";
-        if (walkedOut != null) walkedOut.Text = Count(tally.walkedOut) + " walked out";
+        if (served != null) served.Text = Texts.Get("summary.served", ("count", tally.served));
+        if (refused != null) refused.Text = Texts.Get("summary.refused", ("count", tally.refused));
+        if (walkedOut != null) walkedOut.Text = Texts.Get("summary.walked_out", ("count", tally.walkedOut));
         if (money != null)
-            money.Text = "$" + Count(MainGameController.totalMoneyMade) + " made of the $" + Count(MainGameController.requiredBalance) + " goal";
+            money.Text = Texts.Get("summary.money", ("made", MainGameController.totalMoneyMade), ("goal", MainGameController.requiredBalance));
     }
-
-    static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -4,6 +4,7 @@ using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Customers;
 using JuiceStand.Game.Station;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Guide;
 
@@ -17,11 +18,11 @@ namespace JuiceStand.Game.Guide;
 public sealed class FirstOrderGuide : Behaviour
 {
     public const float GuidedPatienceRate = 0.5f;
-    public const string WelcomeCaption = "Your first customer is coming!";
-    public const string StartCaption = "Press the start button";
-    public const string WaitCaption = "Wait for the blend";
-    public const string ServeCaption = "Drag the juice to the customer";
-    public const string BinCaption = "Wrong mix: drag to the bin";
+    public static string WelcomeCaption => Texts.Get("guide.welcome");
+    public static string StartCaption => Texts.Get("guide.start");
+    public static string WaitCaption => Texts.Get("guide.wait");
+    public static string ServeCaption => Texts.Get("guide.serve");
+    public static string BinCaption => Texts.Get("guide.bin");
 
     /// <summary>True while a guide shows on the game screen; customers' patience drains slower then.</summary>
     public static bool isShowing;
@@ -56,7 +57,7 @@ public sealed class FirstOrderGuide : Behaviour
     {
         isShowing = false;
         for (var i = 0; i < pieceCaptions.Length; i++)
-            pieceCaptions[i] = "Drag the " + Ingredients.All[i].Name.ToLowerInvariant() + " to the blender";
+            pieceCaptions[i] = Texts.Get("guide.piece", ("ingredient", Texts.InSentence(Ingredients.All[i].Name)));
     }
 
     /// <summary>Decided in the first frame, once the game controller has read the mode of play.</summary>

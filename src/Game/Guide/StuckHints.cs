@@ -3,6 +3,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Customers;
 using JuiceStand.Game.Station;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Guide;
 
@@ -18,7 +19,7 @@ public sealed class StuckHints : Behaviour
     public const float PulseSeconds = 0.6f;
     public const float PulseGrowth = 0.3f;
     public const float LineSeconds = 4f;
-    public const string DropLine = "Let go of the piece over the blender";
+    public static string DropLine => Texts.Get("hint.drop");
 
     public List<GameObject> blenders = new();
     public UiElement? line;

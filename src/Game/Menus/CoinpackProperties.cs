@@ -1,6 +1,7 @@
 using System.Globalization;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Menus;
 
@@ -16,16 +17,15 @@ public sealed class CoinpackProperties : Behaviour
 
     protected override void Start()
     {
-        var value = itemValue.ToString(CultureInfo.InvariantCulture);
         if (itemIndex == 4)
         {
-            SetText(nameGo, value + " Candy");
+            SetText(nameGo, Texts.Get("packs.candy", ("count", itemValue)));
             if (currentInventory != null)
-                SetText(currentInventory, "You already have " + SavedKeys.AvailableCandy.Get(Store).ToString(CultureInfo.InvariantCulture));
+                SetText(currentInventory, Texts.Get("packs.have", ("count", SavedKeys.AvailableCandy.Get(Store))));
         }
-        else SetText(nameGo, value + " Coins");
+        else SetText(nameGo, Texts.Get("packs.coins", ("count", itemValue)));
         // Up to seven significant digits, no trailing zeros: 0.99 stays 0.99, 2.0 is written 2.
-        SetText(priceGo, "Buy for $" + itemPrice.ToString("G7", CultureInfo.InvariantCulture));
+        SetText(priceGo, Texts.Get("packs.buy", ("price", itemPrice.ToString("G7", CultureInfo.InvariantCulture))));
     }
 
     static void SetText(GameObject? go, string text)

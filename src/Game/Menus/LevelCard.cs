@@ -2,6 +2,7 @@ using System.Globalization;
 using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Menus;
 
@@ -36,8 +37,8 @@ public sealed class LevelCard : Behaviour
             return;
         }
         var id = SavedKeys.CareerLevelId.Get(Store);
-        if (levelText != null) levelText.Text = "Level " + id.ToString(CultureInfo.InvariantCulture);
-        if (goalText != null) goalText.Text = "$" + SavedKeys.CareerGoalBalance.Get(Store).ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.Text = Texts.Get("level.title", ("level", id));
+        if (goalText != null) goalText.Text = Texts.Get("money", ("amount", SavedKeys.CareerGoalBalance.Get(Store)));
         if (timeText != null) timeText.Text = SelectLevelClick.Clock(SavedKeys.CareerAvailableTime.Get(Store));
         FindNewRecipes(id);
         for (var r = 0; r < rows.Count; r++)

@@ -3,6 +3,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens;
 using JuiceStand.Game.Shared;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Menus;
 
@@ -107,7 +108,7 @@ public sealed class SelectLevelClick : Behaviour
         if (timeTxt != null)
         {
             timeTxt.Visible = won;
-            if (won) timeTxt.Text = "Won in " + Clock(levelSavedTime);
+            if (won) timeTxt.Text = Texts.Get("level.won_in", ("time", Clock(levelSavedTime)));
         }
     }
 

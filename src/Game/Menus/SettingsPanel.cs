@@ -1,7 +1,7 @@
-using System.Globalization;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Shared;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Menus;
 
@@ -14,8 +14,8 @@ public sealed class SettingsPanel : Behaviour
 {
     public const string PanelName = "SettingsPanel";
     public const float Step = 0.1f;
-    public const string ShowGuideCaption = "Show the guide again";
-    public const string GuideComingCaption = "The guide will show";
+    public static string ShowGuideCaption => Texts.Get("settings.guide_again");
+    public static string GuideComingCaption => Texts.Get("settings.guide_coming");
 
     public UiText? musicText, soundText;
     public UiImage? musicFill, soundFill;
@@ -73,8 +73,8 @@ public sealed class SettingsPanel : Behaviour
 
     void Show()
     {
-        ShowVolume(musicText, musicFill, "Music", settings.MusicVolume);
-        ShowVolume(soundText, soundFill, "Sounds", settings.SoundVolume);
+        ShowVolume(musicText, musicFill, "settings.music", settings.MusicVolume);
+        ShowVolume(soundText, soundFill, "settings.sounds", settings.SoundVolume);
         ShowToggle(fullscreenButton, settings.Fullscreen);
         ShowToggle(focusPauseButton, settings.PauseOnFocusLoss);
         ShowGuideButton();
@@ -89,9 +89,9 @@ public sealed class SettingsPanel : Behaviour
         if (guideButton.Children.Count > 0 && guideButton.Children[0] is UiText caption) caption.Text = done ? ShowGuideCaption : GuideComingCaption;
     }
 
-    void ShowVolume(UiText? text, UiImage? fill, string name, float value)
+    void ShowVolume(UiText? text, UiImage? fill, string key, float value)
     {
-        if (text != null) text.Text = name + "  " + MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture) + " %";
+        if (text != null) text.Text = Texts.Get(key, ("percent", (int)MathF.Round(value * 100f)));
         if (fill != null) fill.Size = fill.Size with { X = MathF.Max(0.001f, fillWidth * value) };
     }
 
@@ -99,6 +99,6 @@ public sealed class SettingsPanel : Behaviour
     {
         if (button == null) return;
         button.Texture = on ? onPicture : offPicture;
-        if (button.Children.Count > 0 && button.Children[0] is UiText caption) caption.Text = on ? "On" : "Off";
+        if (button.Children.Count > 0 && button.Children[0] is UiText caption) caption.Text = Texts.Get(on ? "common.on" : "common.off");
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Menus;
 
@@ -33,7 +34,7 @@ public sealed class ShopItemProperties : Behaviour
     protected override void Start()
     {
         availableMoney = SavedKeys.PlayerMoney.Get(Store);
-        var text = "$" + itemPrice.ToString(CultureInfo.InvariantCulture);
+        var text = Texts.Get("money", ("amount", itemPrice));
         if (price != null) price.Text = text;
         if (priceUi != null) priceUi.Text = text;
     }

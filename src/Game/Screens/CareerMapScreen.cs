@@ -4,6 +4,7 @@ using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Career;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens;
 
@@ -32,8 +33,8 @@ public static class CareerMapScreen
         var menuLayer = MenuPanel(scene, content, map);
         var worldLayer = WorldPanel(scene, content, map);
         var levelsLayer = LevelsPopup(scene, content, map);
-        var shopLayer = OffersPanel(scene, content, map, CareerMapManager.ShopName, "Shop", ShopOffers.Upgrades, map.closeShop, isShop: true);
-        var decorationsLayer = OffersPanel(scene, content, map, CareerMapManager.DecorationsName, "Decorations", ShopOffers.Decorations, map.closeDecorations, isShop: false);
+        var shopLayer = OffersPanel(scene, content, map, CareerMapManager.ShopName, Texts.Get("common.shop"), ShopOffers.Upgrades, map.closeShop, isShop: true);
+        var decorationsLayer = OffersPanel(scene, content, map, CareerMapManager.DecorationsName, Texts.Get("map.decorations"), ShopOffers.Decorations, map.closeDecorations, isShop: false);
         scene.Add(managerObject);
 
         var navigator = MenuKit.Navigator(scene);
@@ -60,16 +61,16 @@ public static class CareerMapScreen
 
     static NavLayer MenuPanel(Scene scene, GameContent content, CareerMapManager map)
     {
-        var (panel, body) = MenuPanels.Make(scene, content, CareerMapManager.MenuName, new Vector2(520, 590), "Career map", ShieldZ);
+        var (panel, body) = MenuPanels.Make(scene, content, CareerMapManager.MenuName, new Vector2(520, 590), Texts.Get("map.title"), ShieldZ);
         Lower(body, 36);
         var layer = new NavLayer(CareerMapManager.MenuName, () => panel.ActiveSelf) { Back = map.mainMenuBtn };
         var buttons = new (string name, string picture, string caption, Action act)[]
         {
-            ("Btn-Career", "button_green", "Career", map.careerBtn),
-            ("Btn-FreePlay", "button_orange", "Free play", map.freeToPlayBtn),
-            ("Btn-Shop", "button_blue", "Shop", map.shopBtn),
-            ("Btn-Decorations", "button_blue", "Decorations", map.decorationsBtn),
-            ("Btn-MainMenu", "button_orange", "Main menu", map.mainMenuBtn),
+            ("Btn-Career", "button_green", Texts.Get("menu.career"), map.careerBtn),
+            ("Btn-FreePlay", "button_orange", Texts.Get("map.free_play"), map.freeToPlayBtn),
+            ("Btn-Shop", "button_blue", Texts.Get("common.shop"), map.shopBtn),
+            ("Btn-Decorations", "button_blue", Texts.Get("map.decorations"), map.decorationsBtn),
+            ("Btn-MainMenu", "button_orange", Texts.Get("common.main_menu"), map.mainMenuBtn),
         };
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -82,11 +83,11 @@ public static class CareerMapScreen
 
     static NavLayer WorldPanel(Scene scene, GameContent content, CareerMapManager map)
     {
-        var (panel, body) = MenuPanels.Make(scene, content, WorldName, new Vector2(860, 590), "Juice Street", ShieldZ);
+        var (panel, body) = MenuPanels.Make(scene, content, WorldName, new Vector2(860, 590), Texts.Get("map.street"), ShieldZ);
         Lower(body, 40);
         body.Add(new UiButton("World-Map") { Texture = content.Picture("career_map"), Anchor = Top, AnchoredPosition = new Vector2(0, 302), Size = new Vector2(720, 374), OnClick = map.worldLevelsBtn });
-        var levels = Button(body, content, "World-Levels", "button_green", "Play levels", new Vector2(-190, 535), new Vector2(300, 78), map.worldLevelsBtn);
-        var back = Button(body, content, "World-Back", "button_blue", "Back", new Vector2(95, 535), new Vector2(220, 70), map.closeWorld, 30);
+        var levels = Button(body, content, "World-Levels", "button_green", Texts.Get("map.play_levels"), new Vector2(-190, 535), new Vector2(300, 78), map.worldLevelsBtn);
+        var back = Button(body, content, "World-Back", "button_blue", Texts.Get("common.back"), new Vector2(95, 535), new Vector2(220, 70), map.closeWorld, 30);
         body.Add(OverlayItems.Image("World-Star", content.Picture("star_on"), Top, new Vector2(262, 533), new Vector2(56, 56)));
         map.starsText = body.Add(OverlayItems.Label("World-Stars", "", Top, new Vector2(345, 535), new Vector2(110, 50), 32, Palette.Gold, TextAlign.Left));
         // The street's record of every level, with the time of its last win.
@@ -114,11 +115,11 @@ public static class CareerMapScreen
     static NavLayer LevelsPopup(Scene scene, GameContent content, CareerMapManager map)
     {
         var size = new Vector2(880, 580);
-        var (panel, body) = MenuPanels.Make(scene, content, LevelsPopupName, size, "Levels", ShieldZ - 0.2f);
+        var (panel, body) = MenuPanels.Make(scene, content, LevelsPopupName, size, Texts.Get("map.levels"), ShieldZ - 0.2f);
         Lower(body, 44);
         var list = LevelListView.Build(content, body, new Vector2(0, 12));
         list.List.Menu = scene.FindIncludingInactive(CareerMapManager.MenuName);
-        var close = Button(body, content, "Levels-Close", "button_blue", "Close", new Vector2(0, size.Y - 54), new Vector2(220, 64), map.closeLevels, 30);
+        var close = Button(body, content, "Levels-Close", "button_blue", Texts.Get("common.close"), new Vector2(0, size.Y - 54), new Vector2(220, 64), map.closeLevels, 30);
         list.Root.Transform.SetParent(panel.Transform, keepWorld: false);
         map.levelsPopup = panel;
         map.popup = body;
@@ -160,7 +161,7 @@ public static class CareerMapScreen
                 }
             }
         }
-        layer.Add(NavTarget.Of(Button(body, content, name + "-Close", "button_blue", "Close", new Vector2(0, size.Y - 62), new Vector2(220, 64), close, 30)));
+        layer.Add(NavTarget.Of(Button(body, content, name + "-Close", "button_blue", Texts.Get("common.close"), new Vector2(0, size.Y - 62), new Vector2(220, 64), close, 30)));
         panel.SetActive(false);
         scene.Add(panel);
         return layer;

@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens;
 
@@ -26,7 +27,7 @@ public static class CoinPacksScreen
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "CoinPacks", "Coin packs", 1.45f, Packs.Count, CardSize.X, -0.45f,
+        var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "CoinPacks", Texts.Get("packs.title"), 1.45f, Packs.Count, CardSize.X, -0.45f,
             (i, at) => Card(content, Packs[i], at));
 
         var money = new GameObject("MoneyController");

@@ -5,6 +5,7 @@ using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens.Game;
 using JuiceStand.Game.Shared;
 using JuiceStand.Game.Station;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens;
 
@@ -68,7 +69,7 @@ public static class GameScreen
         // Built after the end panels so that, paused after the end, the pause panel is drawn on top.
         var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
         game.Pause = pausePanel;
-        game.goalBanner = scene.Overlay.Add(Kit.OverlayItems.Label("GoalBanner", "Goal reached!", new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(700, 110), 84, Kit.Palette.Gold));
+        game.goalBanner = scene.Overlay.Add(Kit.OverlayItems.Label("GoalBanner", Texts.Get("game.goal_reached"), new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(700, 110), 84, Kit.Palette.Gold));
         game.goalBanner.Visible = false;
         GuideParts.Attach(scene, content, controllerObject, tally, game.availableBlenderGo, dispensers, bin, guideStrips);
         scene.Add(controllerObject);

@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Screens.Career;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens;
 
@@ -17,7 +18,7 @@ public static class LevelSelectionScreen
         var halfHeight = scene.Camera.OrthographicSize;
         scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu")));
 
-        var board = CareerBoard.Make(scene, content, "LevelBoard", "Career", new Vector2(0, -22));
+        var board = CareerBoard.Make(scene, content, "LevelBoard", Texts.Get("menu.career"), new Vector2(0, -22));
         var list = LevelListView.Build(content, board, new Vector2(0, 40));
         scene.Add(list.Root);
 

@@ -3,6 +3,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Fx;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens;
 
@@ -36,7 +37,7 @@ public static class MainMenuScreen
         // The jukebox stands on the counter of the backdrop, hiding the glass painted there.
         var jukeboxAt = new Vector3(halfWidth - 1.55f, -halfHeight + 0.45f + JukeboxHeight / 2f, 1f);
         scene.Add(MusicBox(content, jukeboxAt));
-        scene.Add(WorldText.Make("JukeboxHint", "Tap for music!", new Vector3(jukeboxAt.X, -halfHeight + 0.24f, 1f), 0.32f, Palette.Cream));
+        scene.Add(WorldText.Make("JukeboxHint", Texts.Get("menu.jukebox_hint"), new Vector3(jukeboxAt.X, -halfHeight + 0.24f, 1f), 0.32f, Palette.Cream));
 
         var (counter, coinLabel) = MenuKit.CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
         scene.Add(counter);
@@ -45,10 +46,10 @@ public static class MainMenuScreen
 
         var column = new (string name, string picture, string caption)[]
         {
-            (MenuController.PlayButton, "button_green", "Play"),
-            (MenuController.CareerButton, "button_orange", "Career"),
-            (MenuController.ShopButton, "button_blue", "Shop"),
-            (MenuController.CoinsButton, "button_blue", "Coins"),
+            (MenuController.PlayButton, "button_green", Texts.Get("menu.play")),
+            (MenuController.CareerButton, "button_orange", Texts.Get("menu.career")),
+            (MenuController.ShopButton, "button_blue", Texts.Get("common.shop")),
+            (MenuController.CoinsButton, "button_blue", Texts.Get("menu.coins")),
         };
         var buttons = new List<GameObject>();
         for (var i = 0; i < column.Length; i++)
@@ -58,9 +59,9 @@ public static class MainMenuScreen
         }
         var row = new (string name, string caption)[]
         {
-            (MenuController.RateButton, "Rate us"),
-            (MenuController.SettingsButton, "Settings"),
-            (MenuController.QuitButton, "Quit"),
+            (MenuController.RateButton, Texts.Get("menu.rate")),
+            (MenuController.SettingsButton, Texts.Get("common.settings")),
+            (MenuController.QuitButton, Texts.Get("menu.quit")),
         };
         for (var i = 0; i < row.Length; i++)
         {
@@ -69,7 +70,7 @@ public static class MainMenuScreen
         }
 
         // Last in the order, in the bottom left corner, across from the jukebox.
-        buttons.Add(scene.Add(MenuKit.Button(MenuController.HowToPlayButton, content.Picture("button_blue"), "How to play", new Vector3(-halfWidth + 1.45f, -4.02f, 0), new Vector2(2.2f, 0.66f), 0.3f)));
+        buttons.Add(scene.Add(MenuKit.Button(MenuController.HowToPlayButton, content.Picture("button_blue"), Texts.Get("common.how_to_play"), new Vector3(-halfWidth + 1.45f, -4.02f, 0), new Vector2(2.2f, 0.66f), 0.3f)));
 
         var (settingsPanel, settingsLayer) = MenuPanels.Settings(scene, content, PanelZ);
         var (howToPlayPanel, howToPlayLayer) = HowToPlay.Build(scene, content, PanelZ);

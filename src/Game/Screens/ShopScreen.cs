@@ -3,6 +3,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens;
 
@@ -31,7 +32,7 @@ public static class ShopScreen
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "Shop", "Shop", 0.75f, Offers.Count, CardSize.X, -0.2f,
+        var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "Shop", Texts.Get("common.shop"), 0.75f, Offers.Count, CardSize.X, -0.2f,
             (i, at) => Card(content, Offers[i], at));
 
         var shop = new GameObject("ShopController");
@@ -66,7 +67,7 @@ public static class ShopScreen
         }
         var price = WorldText.Make(card.Name + ShopController.PriceSuffix, "", new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Gold, sortingOrder: 2);
         Child(price);
-        var owned = WorldText.Make(card.Name + ShopController.OwnedMarkSuffix, "Owned", new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Cream, sortingOrder: 2);
+        var owned = WorldText.Make(card.Name + ShopController.OwnedMarkSuffix, Texts.Get("shop.owned"), new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Cream, sortingOrder: 2);
         owned.SetActive(false);
         Child(owned);
         card.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, price = price.GetComponent<TextMesh>() });

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Station;
 
@@ -79,7 +80,7 @@ public sealed class MenuBoard : Behaviour
                     name.Text = product.Name;
                     break;
                 case "Price" when part.GetComponent<TextMesh>() is { } price:
-                    price.Text = "$" + (record?.price ?? 0).ToString(CultureInfo.InvariantCulture);
+                    price.Text = Texts.Get("money", ("amount", record?.price ?? 0));
                     break;
             }
         }

@@ -89,11 +89,26 @@ public static class Texts
     /// <summary>The text with its placeholders filled: <c>Get("shop.have", ("count", 3))</c>.</summary>
     public static string Get(string key, params ReadOnlySpan<(string name, object value)> values) => TextTable.Fill(Get(key), values);
 
-    /// <summary>Capitals by the language's own rule: Turkish i and ı become İ and I, whatever the machine's culture.</summary>
-    public static string Upper(string text) =>
-        Current == "tr" ? text.Replace('i', 'İ').Replace('ı', 'I').ToUpperInvariant() : text.ToUpperInvariant();
+    /// <summary>
+    /// A name as it stands inside a sentence: English writes "the strawberry", German "die Erdbeere", so each table
+    /// says with "grammar.lower_names" ("1" or "0") whether names lose their capital there.
+    /// </summary>
+    public static string InSentence(string name) => Get("grammar.lower_names") == "1" ? Lower(name) : name;
 
-    /// <summary>Small letters by the language's own rule: Turkish I and İ become ı and i.</summary>
-    public static string Lower(string text) =>
-        Current == "tr" ? text.Replace('I', 'ı').Replace('İ', 'i').ToLowerInvariant() : text.ToLowerInvariant();
+    /// <summary>
+    /// Capitals by the language's own rule, whatever the machine's culture: Turkish i becomes İ; ı becomes I in every
+    /// language (the invariant casing leaves the dotted and dotless i alone).
+    /// </summary>
+    public static string Upper(string text)
+    {
+        if (Current == "tr") text = text.Replace('i', 'İ');
+        return text.Replace('ı', 'I').ToUpperInvariant();
+    }
+
+    /// <summary>Small letters by the language's own rule: Turkish I becomes ı; İ becomes i in every language.</summary>
+    public static string Lower(string text)
+    {
+        if (Current == "tr") text = text.Replace('I', 'ı');
+        return text.Replace('İ', 'i').ToLowerInvariant();
+    }
 }

@@ -3,6 +3,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Career;
 
@@ -19,7 +20,7 @@ static class OfferCard
         Func<ShopItemProperties, Action> purchase)
     {
         var slot = new Vector2(0.5f, 0f);
-        var owned = body.Add(OverlayItems.Label(name + "-Owned", "Owned", slot, at, new Vector2(Size.X, 60), 36, Palette.Gold));
+        var owned = body.Add(OverlayItems.Label(name + "-Owned", Texts.Get("shop.owned"), slot, at, new Vector2(Size.X, 60), 36, Palette.Gold));
         owned.AnchoredPosition = at + new Vector2(0, -10);
 
         var card = body.Add(new UiGroup(name + "-Card") { Anchor = slot, AnchoredPosition = at, Size = Size });

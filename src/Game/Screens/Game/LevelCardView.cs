@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Game;
 
@@ -31,8 +32,8 @@ static class LevelCardView
         var goal = Stat("icon_goal", -130);
         var time = Stat("icon_clock", 150);
 
-        var caption = body.Add(OverlayItems.Label(CardName + "-New", "New recipes", top, new Vector2(0, 180), new Vector2(400, 40), 28, Palette.Gold));
-        var noNew = body.Add(OverlayItems.Label(CardName + "-NoNew", "Nothing new: serve them all!", top, new Vector2(0, 270), new Vector2(560, 44), 30, Palette.Ink));
+        var caption = body.Add(OverlayItems.Label(CardName + "-New", Texts.Get("card.new_recipes"), top, new Vector2(0, 180), new Vector2(400, 40), 28, Palette.Gold));
+        var noNew = body.Add(OverlayItems.Label(CardName + "-NoNew", Texts.Get("card.nothing_new"), top, new Vector2(0, 270), new Vector2(560, 44), 30, Palette.Ink));
         noNew.OutlineColor = Color.Clear;
 
         var controller = new GameObject(CardName);

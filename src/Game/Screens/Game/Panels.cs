@@ -4,6 +4,7 @@ using JuiceStand.Game.Core;
 using JuiceStand.Game.Customers;
 using JuiceStand.Game.Fx;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Game;
 
@@ -20,13 +21,13 @@ static class Panels
     const float PauseShieldZ = -3.5f;
 
     /// <summary>The pause panel's buttons, top to bottom (the keyboard's order too).</summary>
-    public static readonly (string name, string picture, string caption)[] PauseButtons =
+    public static readonly (string name, string picture, string captionKey)[] PauseButtons =
     {
-        ("Btn-Resume", "button_green", "Resume"),
-        ("Btn-Restart", "button_orange", "Restart"),
-        ("Btn-Settings", "button_orange", "Settings"),
-        ("Btn-HowToPlay", "button_orange", "How to play"),
-        ("Btn-Menu", "button_blue", "Main menu"),
+        ("Btn-Resume", "button_green", "pause.resume"),
+        ("Btn-Restart", "button_orange", "pause.restart"),
+        ("Btn-Settings", "button_orange", "common.settings"),
+        ("Btn-HowToPlay", "button_orange", "common.how_to_play"),
+        ("Btn-Menu", "button_blue", "common.main_menu"),
     };
     public static readonly string[] WinButtons = { "NextLevel", "End-Restart", "Home" };
     public static readonly string[] LoseButtons = { "Retry", "End-Menu" };
@@ -40,30 +41,30 @@ static class Panels
 
     public static GameObject PausePanel(Scene scene, GameContent content, Func<PauseManager> pause)
     {
-        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 600), "Paused", PauseShieldZ);
+        var (panel, group) = Panel(scene, "PausePanel", content, new Vector2(520, 600), Texts.Get("pause.title"), PauseShieldZ);
         for (var i = 0; i < PauseButtons.Length; i++)
         {
             var (name, picture, caption) = PauseButtons[i];
-            group.Children[0].Add(OverlayItems.Button(name, content.Picture(picture), caption, new Vector2(0.5f, 0f), new Vector2(0, 164 + i * 82), new Vector2(320, 72), () => pause().Press(name)));
+            group.Children[0].Add(OverlayItems.Button(name, content.Picture(picture), Texts.Get(caption), new Vector2(0.5f, 0f), new Vector2(0, 164 + i * 82), new Vector2(320, 72), () => pause().Press(name)));
         }
         return Finish(scene, panel);
     }
 
     public static GameObject WinPanel(Scene scene, GameContent content, MainGameController game, VisitTally tally, Func<PauseManager> pause)
     {
-        var (panel, body) = EndPanel(scene, content, "WinPopup", new Vector2(600, 600), "Level complete!", "icon_star", won: true, tally);
+        var (panel, body) = EndPanel(scene, content, "WinPopup", new Vector2(600, 600), Texts.Get("end.won_title"), "icon_star", won: true, tally);
         WinStarsView.Add(panel, body, content, game);
-        body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), "Next level", new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(330, 86), game.NextLevel));
-        body.Add(OverlayItems.Button("End-Restart", content.Picture("button_orange"), "Play again", new Vector2(0.5f, 0f), new Vector2(-140, 510), new Vector2(250, 76), () => pause().Press("End-Restart"), 30));
-        body.Add(OverlayItems.Button("Home", content.Picture("button_blue"), "Career map", new Vector2(0.5f, 0f), new Vector2(140, 510), new Vector2(250, 76), game.Home, 30));
+        body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), Texts.Get("end.next_level"), new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(330, 86), game.NextLevel));
+        body.Add(OverlayItems.Button("End-Restart", content.Picture("button_orange"), Texts.Get("end.play_again"), new Vector2(0.5f, 0f), new Vector2(-140, 510), new Vector2(250, 76), () => pause().Press("End-Restart"), 30));
+        body.Add(OverlayItems.Button("Home", content.Picture("button_blue"), Texts.Get("map.title"), new Vector2(0.5f, 0f), new Vector2(140, 510), new Vector2(250, 76), game.Home, 30));
         return panel;
     }
 
     public static GameObject LosePanel(Scene scene, GameContent content, MainGameController game, VisitTally tally, Func<PauseManager> pause)
     {
-        var (panel, body) = EndPanel(scene, content, "LosePopup", new Vector2(600, 540), "Time's up!", "icon_clock", won: false, tally);
-        body.Add(OverlayItems.Button("Retry", content.Picture("button_green"), "Try again", new Vector2(0.5f, 0f), new Vector2(0, 375), new Vector2(330, 86), game.Restart));
-        body.Add(OverlayItems.Button("End-Menu", content.Picture("button_blue"), "Main menu", new Vector2(0.5f, 0f), new Vector2(0, 455), new Vector2(280, 70), () => pause().Press("End-Menu"), 30));
+        var (panel, body) = EndPanel(scene, content, "LosePopup", new Vector2(600, 540), Texts.Get("end.lost_title"), "icon_clock", won: false, tally);
+        body.Add(OverlayItems.Button("Retry", content.Picture("button_green"), Texts.Get("end.try_again"), new Vector2(0.5f, 0f), new Vector2(0, 375), new Vector2(330, 86), game.Restart));
+        body.Add(OverlayItems.Button("End-Menu", content.Picture("button_blue"), Texts.Get("common.main_menu"), new Vector2(0.5f, 0f), new Vector2(0, 455), new Vector2(280, 70), () => pause().Press("End-Menu"), 30));
         return panel;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Menus;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Kit;
 
@@ -10,21 +11,21 @@ namespace JuiceStand.Game.Screens.Kit;
 /// </summary>
 public static class HowToPlay
 {
-    public const string PaysMore = "Fast service and decorations pay more!";
+    public static string PaysMore => Texts.Get("howto.pays_more");
 
     /// <summary>Each step: its two pictures (the second after an arrow), whether the hand shows the move, and its line.</summary>
     static readonly (string first, string second, bool hand, string line)[] Steps =
     {
-        ("ing_1_strawberry", "blender", true, "Drag the pieces into the blender"),
-        ("blender", "blender_start", true, "Press start to blend them"),
-        ("juice_2_berry_banana", "customer_A_2", true, "Drag the juice to its customer"),
-        ("bin_open", "candy", false, "Bin a wrong mix. Candy buys time"),
+        ("ing_1_strawberry", "blender", true, "howto.step1"),
+        ("blender", "blender_start", true, "howto.step2"),
+        ("juice_2_berry_banana", "customer_A_2", true, "howto.step3"),
+        ("bin_open", "candy", false, "howto.step4"),
     };
 
     public static (GameObject panel, NavLayer layer) Build(Scene scene, GameContent content, float shieldZ)
     {
         var size = new Vector2(840, 644);
-        var (panel, body) = MenuPanels.Make(scene, content, HowToPlayPage.PanelName, size, "How to play", shieldZ);
+        var (panel, body) = MenuPanels.Make(scene, content, HowToPlayPage.PanelName, size, Texts.Get("common.how_to_play"), shieldZ);
         panel.AddComponent<AudioSource>();
         var page = panel.AddComponent(new HowToPlayPage { clickSfx = content.Sound("click") });
         var layer = new NavLayer(HowToPlayPage.PanelName, () => panel.ActiveSelf) { Back = page.Close };
@@ -40,11 +41,11 @@ public static class HowToPlay
             body.Add(OverlayItems.Label(name + "-Arrow", ">", top, centre + new Vector2(0, -10), new Vector2(40, 50), 40, Palette.Gold));
             body.Add(OverlayItems.Image(name + "-Then", content.Picture(second), top, centre + new Vector2(80, -10), new Vector2(100, 100)));
             if (hand) body.Add(OverlayItems.Image(name + "-Hand", content.Picture("guide_hand"), top, centre + new Vector2(-55, 20), new Vector2(60, 60)));
-            var text = body.Add(OverlayItems.Label(name + "-Line", line, top, centre + new Vector2(0, 62), new Vector2(350, 34), 21, Palette.Ink));
+            var text = body.Add(OverlayItems.Label(name + "-Line", Texts.Get(line), top, centre + new Vector2(0, 62), new Vector2(350, 34), 21, Palette.Ink));
             text.OutlineColor = Color.Clear;
         }
         body.Add(OverlayItems.Label(HowToPlayPage.PanelName + "-PaysMore", PaysMore, top, new Vector2(0, 490), new Vector2(760, 44), 30, Palette.Gold));
-        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button(HowToPlayPage.BackName, content.Picture("button_blue"), "Back", top, new Vector2(0, 552), new Vector2(240, 70), page.Close, 32))));
+        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button(HowToPlayPage.BackName, content.Picture("button_blue"), Texts.Get("common.back"), top, new Vector2(0, 552), new Vector2(240, 70), page.Close, 32))));
 
         panel.SetActive(false);
         scene.Add(panel);

@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Menus;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Kit;
 
@@ -39,7 +40,7 @@ public static class MenuKit
     /// <summary>The "BackButton" object of a screen, with the back key, returning to <paramref name="backTo"/>.</summary>
     public static GameObject BackButton(GameContent content, string backTo, Vector3 position)
     {
-        var button = Button(Menus.BackButton.ObjectName, content.Picture("button_blue"), "Back", position, new Vector2(2.1f, 0.72f), 0.36f);
+        var button = Button(Menus.BackButton.ObjectName, content.Picture("button_blue"), Texts.Get("common.back"), position, new Vector2(2.1f, 0.72f), 0.36f);
         button.AddComponent<AudioSource>();
         button.AddComponent(new Menus.BackButton { backTo = backTo, menuClickSfx = content.Sound("click") });
         return button;

@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Menus;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Kit;
 
@@ -38,7 +39,7 @@ public static class MenuPanels
     public static (GameObject panel, NavLayer layer) Settings(Scene scene, GameContent content, float shieldZ)
     {
         var size = new Vector2(770, 600);
-        var (panel, body) = Make(scene, content, SettingsPanel.PanelName, size, "Settings", shieldZ);
+        var (panel, body) = Make(scene, content, SettingsPanel.PanelName, size, Texts.Get("common.settings"), shieldZ);
         panel.AddComponent<AudioSource>();
         var settings = panel.AddComponent(new SettingsPanel
         {
@@ -67,18 +68,18 @@ public static class MenuPanels
         {
             var text = body.Add(OverlayItems.Label("Settings-" + key + "Label", caption, top, new Vector2(-115, y), new Vector2(420, 50), 28, Palette.Ink, TextAlign.Left));
             text.OutlineColor = Color.Clear;
-            var button = body.Add(OverlayItems.Button("Settings-" + key, content.Picture("button_green"), "On", top, new Vector2(205, y), new Vector2(130, 58), act, 30));
+            var button = body.Add(OverlayItems.Button("Settings-" + key, content.Picture("button_green"), Texts.Get("common.on"), top, new Vector2(205, y), new Vector2(130, 58), act, 30));
             layer.Add(NavTarget.Of(button));
             return button;
         }
 
         (settings.musicText, settings.musicFill) = Volume("Music", 150, settings.MusicDown, settings.MusicUp);
         (settings.soundText, settings.soundFill) = Volume("Sounds", 225, settings.SoundDown, settings.SoundUp);
-        settings.fullscreenButton = Toggle("Fullscreen", "Fullscreen", 300, settings.ToggleFullscreen);
-        settings.focusPauseButton = Toggle("FocusPause", "Pause when the window loses focus", 375, settings.TogglePauseOnFocusLoss);
+        settings.fullscreenButton = Toggle("Fullscreen", Texts.Get("settings.fullscreen"), 300, settings.ToggleFullscreen);
+        settings.focusPauseButton = Toggle("FocusPause", Texts.Get("settings.focus_pause"), 375, settings.TogglePauseOnFocusLoss);
         settings.guideButton = body.Add(OverlayItems.Button("Settings-Guide", content.Picture("button_orange"), SettingsPanel.ShowGuideCaption, top, new Vector2(0, 447), new Vector2(400, 58), settings.ShowGuideAgain, 28));
         layer.Add(NavTarget.Of(settings.guideButton));
-        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button("Settings-Close", content.Picture("button_blue"), "Close", top, new Vector2(0, 522), new Vector2(240, 70), settings.Close, 32))));
+        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button("Settings-Close", content.Picture("button_blue"), Texts.Get("common.close"), top, new Vector2(0, 522), new Vector2(240, 70), settings.Close, 32))));
 
         panel.SetActive(false);
         scene.Add(panel);
