@@ -40,6 +40,8 @@ public sealed class MenuController : TapMenu
     {
         availableMoney = SavedKeys.PlayerMoney.Get(Store);
         ShowCoins();
+        // Built again in a new language: the player is still in the settings, on the language.
+        if (SettingsPanel.ReopenPending) settingsPanel?.SetActive(true);
     }
 
     public override IEnumerator tapManager()

@@ -13,6 +13,7 @@ namespace JuiceStand.Game.Menus;
 public sealed class SettingsPanel : Behaviour
 {
     public const string PanelName = "SettingsPanel";
+    public const string LanguageName = "Settings-Language";
     public const float Step = 0.1f;
     public static string ShowGuideCaption => Texts.Get("settings.guide_again");
     public static string GuideComingCaption => Texts.Get("settings.guide_coming");
@@ -23,6 +24,8 @@ public sealed class SettingsPanel : Behaviour
     public UiButton? fullscreenButton, focusPauseButton;
     /// <summary>Forgets that the guide was seen through; there is nothing to do while it has not been.</summary>
     public UiButton? guideButton;
+    /// <summary>Names the language in itself; a press moves on to the next one. Only where the screen can be built again.</summary>
+    public UiButton? languageButton;
     public Texture? onPicture, offPicture;
     public AudioClip? clickSfx;
 
@@ -52,6 +55,43 @@ public sealed class SettingsPanel : Behaviour
         Show();
     }
 
+    /// <summary>
+    /// The next language, saved and taken at once: the screen is built again in it and comes back with this panel
+    /// open on the language button, so the player can press on until their own comes up.
+    /// </summary>
+    public void NextLanguage()
+    {
+        var languages = Texts.Languages;
+        var at = 0;
+        for (var i = 0; i < languages.Count; i++)
+            if (languages[i].Code == Texts.Current) at = i;
+        var next = languages[(at + 1) % languages.Count];
+        if (!Texts.Use(next.Code))
+        {
+            Log.Problem("The texts of " + next.Code + " cannot be read; the language stays " + Texts.Current + ".");
+            return;
+        }
+        SavedKeys.Language.Set(Store, next.Code);
+        Log.Write("Language: " + next.Code);
+        Sfx.PlayIfIdle(source, clickSfx);
+        ReopenPending = true;
+        App.RequestScreen(App.CurrentScreenName);
+    }
+
+    /// <summary>Set while the screen is built again after a change of language, so its menu opens the panel where it was left.</summary>
+    public static bool ReopenPending { get; private set; }
+
+    /// <summary>Where the keys start when the panel opens: on the language, just after it was changed; else the top.</summary>
+    public int FirstFocus()
+    {
+        if (!ReopenPending) return 0;
+        ReopenPending = false;
+        return LanguageFocus;
+    }
+
+    /// <summary>The language button's place in the panel's key order: after two volume rows of two buttons and two switches.</summary>
+    const int LanguageFocus = 6;
+
     public void Close()
     {
         Sfx.PlayIfIdle(source, clickSfx);
@@ -78,6 +118,8 @@ public sealed class SettingsPanel : Behaviour
         ShowToggle(fullscreenButton, settings.Fullscreen);
         ShowToggle(focusPauseButton, settings.PauseOnFocusLoss);
         ShowGuideButton();
+        if (languageButton?.Children.Count > 0 && languageButton.Children[0] is UiText language)
+            language.Text = Texts.Find(Texts.Current)?.Name ?? Texts.Current;
     }
 
     void ShowGuideButton()

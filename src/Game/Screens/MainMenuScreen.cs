@@ -72,7 +72,7 @@ public static class MainMenuScreen
         // Last in the order, in the bottom left corner, across from the jukebox.
         buttons.Add(scene.Add(MenuKit.Button(MenuController.HowToPlayButton, content.Picture("button_blue"), Texts.Get("common.how_to_play"), new Vector3(-halfWidth + 1.45f, -4.02f, 0), new Vector2(2.2f, 0.66f), 0.3f)));
 
-        var (settingsPanel, settingsLayer) = MenuPanels.Settings(scene, content, PanelZ);
+        var (settingsPanel, settingsLayer) = MenuPanels.Settings(scene, content, PanelZ, withLanguage: true);
         var (howToPlayPanel, howToPlayLayer) = HowToPlay.Build(scene, content, PanelZ);
 
         var menu = new GameObject("MenuController");

@@ -58,12 +58,22 @@ public static class Texts
         return null;
     }
 
-    /// <summary>Switches the language (a code of <see cref="Languages"/>; anything else is refused).</summary>
+    /// <summary>
+    /// Switches the language (a code of <see cref="Languages"/>); anything else, or a table that cannot be read, is
+    /// refused and the language stays as it was.
+    /// </summary>
     public static bool Use(string code)
     {
         if (Find(code) is not { } language) return false;
         if (current?.Language == language.Code) return true;
-        current = Table(language.Code);
+        try
+        {
+            current = Table(language.Code);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return false;
+        }
         Version++;
         return true;
     }

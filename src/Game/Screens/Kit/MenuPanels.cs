@@ -33,12 +33,14 @@ public static class MenuPanels
 
     /// <summary>
     /// The settings panel, hidden until opened: music and sound volumes with − and + buttons and a
-    /// gauge, fullscreen and pause-on-focus-loss switches, the way back to the first order's guide,
+    /// gauge, fullscreen and pause-on-focus-loss switches, the language (where the screen can be built
+    /// again in the new one: <paramref name="withLanguage"/>), the way back to the first order's guide,
     /// and a close button; Escape closes it too.
     /// </summary>
-    public static (GameObject panel, NavLayer layer) Settings(Scene scene, GameContent content, float shieldZ)
+    public static (GameObject panel, NavLayer layer) Settings(Scene scene, GameContent content, float shieldZ, bool withLanguage = false)
     {
-        var size = new Vector2(770, 600);
+        const float row = 68f;
+        var size = new Vector2(770, withLanguage ? 640 : 600);
         var (panel, body) = Make(scene, content, SettingsPanel.PanelName, size, Texts.Get("common.settings"), shieldZ);
         panel.AddComponent<AudioSource>();
         var settings = panel.AddComponent(new SettingsPanel
@@ -47,7 +49,7 @@ public static class MenuPanels
             offPicture = content.Picture("button_blue"),
             clickSfx = content.Sound("click"),
         });
-        var layer = new NavLayer(SettingsPanel.PanelName, () => panel.ActiveSelf) { Back = settings.Close };
+        var layer = new NavLayer(SettingsPanel.PanelName, () => panel.ActiveSelf) { Back = settings.Close, InitialFocus = settings.FirstFocus };
         var top = new Vector2(0.5f, 0f);
 
         UiButton Small(string name, string caption, float x, float y, Action act) =>
@@ -73,13 +75,24 @@ public static class MenuPanels
             return button;
         }
 
-        (settings.musicText, settings.musicFill) = Volume("Music", 150, settings.MusicDown, settings.MusicUp);
-        (settings.soundText, settings.soundFill) = Volume("Sounds", 225, settings.SoundDown, settings.SoundUp);
-        settings.fullscreenButton = Toggle("Fullscreen", Texts.Get("settings.fullscreen"), 300, settings.ToggleFullscreen);
-        settings.focusPauseButton = Toggle("FocusPause", Texts.Get("settings.focus_pause"), 375, settings.TogglePauseOnFocusLoss);
-        settings.guideButton = body.Add(OverlayItems.Button("Settings-Guide", content.Picture("button_orange"), SettingsPanel.ShowGuideCaption, top, new Vector2(0, 447), new Vector2(400, 58), settings.ShowGuideAgain, 28));
+        // The rows close up a little when the language row joins them, so Close stays inside the window.
+        var step = withLanguage ? row : 75f;
+        var y = withLanguage ? 142f : 150f;
+        (settings.musicText, settings.musicFill) = Volume("Music", y, settings.MusicDown, settings.MusicUp);
+        (settings.soundText, settings.soundFill) = Volume("Sounds", y += step, settings.SoundDown, settings.SoundUp);
+        settings.fullscreenButton = Toggle("Fullscreen", Texts.Get("settings.fullscreen"), y += step, settings.ToggleFullscreen);
+        settings.focusPauseButton = Toggle("FocusPause", Texts.Get("settings.focus_pause"), y += step, settings.TogglePauseOnFocusLoss);
+        if (withLanguage)
+        {
+            y += step;
+            var label = body.Add(OverlayItems.Label("Settings-LanguageLabel", Texts.Get("settings.language"), top, new Vector2(-175, y), new Vector2(300, 50), 28, Palette.Ink, TextAlign.Left));
+            label.OutlineColor = Color.Clear;
+            settings.languageButton = body.Add(OverlayItems.Button(SettingsPanel.LanguageName, content.Picture("button_green"), "", top, new Vector2(145, y), new Vector2(250, 58), settings.NextLanguage, 28));
+            layer.Add(NavTarget.Of(settings.languageButton));
+        }
+        settings.guideButton = body.Add(OverlayItems.Button("Settings-Guide", content.Picture("button_orange"), SettingsPanel.ShowGuideCaption, top, new Vector2(0, y += step + 2), new Vector2(400, 58), settings.ShowGuideAgain, 28));
         layer.Add(NavTarget.Of(settings.guideButton));
-        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button("Settings-Close", content.Picture("button_blue"), Texts.Get("common.close"), top, new Vector2(0, 522), new Vector2(240, 70), settings.Close, 32))));
+        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button("Settings-Close", content.Picture("button_blue"), Texts.Get("common.close"), top, new Vector2(0, y + step + 5), new Vector2(240, 70), settings.Close, 32))));
 
         panel.SetActive(false);
         scene.Add(panel);
