@@ -34,7 +34,7 @@ static class OfferCard
         var go = new GameObject(name);
         go.AddComponent<OverlayPanel>().group = card;
         var item = go.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, priceUi = price });
-        var buy = card.Add(OverlayItems.Button(name + "-Buy", content.Picture("button_green"), "Buy", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(150, 56), purchase(item), 28));
+        var buy = card.Add(OverlayItems.Button(name + "-Buy", content.Picture("button_green"), Texts.Get("shop.buy"), new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(150, 56), purchase(item), 28));
         return (item, buy);
     }
 }
