@@ -44,14 +44,26 @@ public sealed class MenuNavigator : Behaviour
         if (input.GetKeyDown(Key.Tab)) Move(back ? -1 : 1);
         if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right)) Move(1);
         if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) Move(-1);
-        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && !input.MouseHeld && Focused is { } target)
+        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && !input.MouseHeld && Focused is { Available: true } target)
+        {
+            lastPressed = (Scene.Name, active.Name, active.Focus);
             input.Click(target.ScreenCentre(Scene, scratch));
+        }
         if (input.GetKeyDown(Key.Escape)) active.Back?.Invoke();
     }
 
     protected override void LateUpdate() => PlaceRing();
 
-    /// <summary>Finds the layer that has the keys; a layer that has just opened starts on its first button.</summary>
+    /// <summary>
+    /// The last button pressed by key, by screen and layer: a screen built again (the shop after a purchase) gives
+    /// the focus back to it.
+    /// </summary>
+    static (string screen, string layer, int focus) lastPressed = ("", "", -1);
+
+    /// <summary>
+    /// Finds the layer that has the keys. A layer that gets them back (its panel over it closed) resumes on the
+    /// button it was left on; one that opens for the first time starts on its first button.
+    /// </summary>
     void Refresh()
     {
         NavLayer? open = null;
@@ -59,10 +71,18 @@ public sealed class MenuNavigator : Behaviour
             if (layers[i].IsOpen()) { open = layers[i]; break; }
         if (open != active)
         {
+            if (active != null) active.Resume = active.Focus;
             active = open;
-            if (open != null) open.Focus = FirstFocus(open);
+            if (open != null) open.Focus = Resumed(open) ?? FirstFocus(open);
         }
-        if (active != null && Focused is { Available: false }) Move(1);
+        if (active != null && Focused is { Holds: false }) Move(1);
+    }
+
+    int? Resumed(NavLayer layer)
+    {
+        var at = layer.Resume;
+        if (at < 0 && lastPressed.screen == Scene.Name && lastPressed.layer == layer.Name) at = lastPressed.focus;
+        return at >= 0 && at < layer.Targets.Count && layer.Targets[at].Holds ? at : null;
     }
 
     static int FirstFocus(NavLayer layer)
@@ -112,6 +132,6 @@ public sealed class MenuNavigator : Behaviour
     {
         var focused = Focused;
         worldRing?.Show(focused?.Object);
-        overlayRing?.Show(focused?.Button);
+        overlayRing?.Show(focused?.Shown);
     }
 }

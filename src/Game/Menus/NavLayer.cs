@@ -20,6 +20,8 @@ public sealed class NavLayer
     /// <summary>Where the focus starts when the layer opens; the first button unless given.</summary>
     public Func<int>? InitialFocus { get; set; }
     internal int Focus { get; set; } = -1;
+    /// <summary>The button the focus was on when the layer last lost the keys; it gets them back there.</summary>
+    internal int Resume { get; set; } = -1;
 
     public NavLayer Add(NavTarget target)
     {

@@ -22,6 +22,20 @@ public sealed class NavTarget
     public static NavTarget Of(GameObject obj) => new(obj, null);
     public static NavTarget Of(UiButton button) => new(null, button);
 
+    /// <summary>
+    /// A button that gives way to a mark once used up (a bought offer's "Owned"): the focus stays on the mark, where
+    /// a press does nothing, instead of jumping on to the next button and pressing that.
+    /// </summary>
+    public static NavTarget Of(UiButton button, UiElement standIn) => new(null, button) { StandIn = standIn };
+
+    public UiElement? StandIn { get; private init; }
+
+    /// <summary>Keeps the focus it has: pressable, or standing in for a button used up.</summary>
+    public bool Holds => Available || StandIn is { IsShown: true };
+
+    /// <summary>What the ring goes round: the button, or its stand-in while the button is gone.</summary>
+    public UiElement? Shown => Button != null && !Available && StandIn is { IsShown: true } ? StandIn : Button;
+
     /// <summary>Shown, so it takes a place in the order (a bought shop item stays, and a press on it does nothing).</summary>
     public bool Available => Object != null ? !Object.IsDestroyed && Object.ActiveInHierarchy : Button!.IsShown && Button.Interactable;
 

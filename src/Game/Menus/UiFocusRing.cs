@@ -11,7 +11,7 @@ public sealed class UiFocusRing
 {
     readonly UiImage halo;
     readonly float margin;
-    UiButton? shownOn;
+    UiElement? shownOn;
 
     public UiFocusRing(Color color, float margin = 7f)
     {
@@ -21,7 +21,7 @@ public sealed class UiFocusRing
 
     public UiImage Element => halo;
 
-    public void Show(UiButton? button)
+    public void Show(UiElement? button)
     {
         if (button?.Parent is not { } parent)
         {
@@ -34,7 +34,7 @@ public sealed class UiFocusRing
         // Out first: taken from earlier in the same parent, it would shift the button's place.
         halo.Parent?.Remove(halo);
         parent.Insert(parent.IndexOf(button), halo);
-        halo.Texture = button.Texture;
+        halo.Texture = (button as UiImage)?.Texture;
         halo.Anchor = button.Anchor;
         halo.Pivot = button.Pivot;
         halo.AnchoredPosition = button.AnchoredPosition;

@@ -145,10 +145,10 @@ public static class CareerMapScreen
         {
             var n = i + 1;
             var at = new Vector2((i - 1.5f) * 204f, 300);
-            var (item, buy) = OfferCard.Make(content, body, name + "-Item" + n, offers[i], at,
+            var (item, buy, owned) = OfferCard.Make(content, body, name + "-Item" + n, offers[i], at,
                 p => n switch { 1 => p.itemClicked1, 2 => p.itemClicked2, 3 => p.itemClicked3, _ => p.itemClicked4 });
             item.GameObject.Transform.SetParent(panel.Transform, keepWorld: false);
-            layer.Add(NavTarget.Of(buy));
+            layer.Add(NavTarget.Of(buy, owned));
             if (isShop) map.shopItems.Add(item);
             else
             {

@@ -16,7 +16,7 @@ static class OfferCard
     static readonly Vector2 Size = new(192, 336);
 
     /// <param name="purchase">Which of the item's purchases its buy button makes.</param>
-    public static (ShopItemProperties item, UiButton buy) Make(GameContent content, UiElement body, string name, ShopOffers.Offer offer, Vector2 at,
+    public static (ShopItemProperties item, UiButton buy, UiText owned) Make(GameContent content, UiElement body, string name, ShopOffers.Offer offer, Vector2 at,
         Func<ShopItemProperties, Action> purchase)
     {
         var slot = new Vector2(0.5f, 0f);
@@ -35,6 +35,6 @@ static class OfferCard
         go.AddComponent<OverlayPanel>().group = card;
         var item = go.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, priceUi = price });
         var buy = card.Add(OverlayItems.Button(name + "-Buy", content.Picture("button_green"), Texts.Get("shop.buy"), new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(150, 56), purchase(item), 28));
-        return (item, buy);
+        return (item, buy, owned);
     }
 }
