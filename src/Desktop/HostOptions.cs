@@ -1,6 +1,7 @@
 using System.Globalization;
 using JuiceStand.Engine;
 using JuiceStand.Game;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Desktop;
 
@@ -25,6 +26,8 @@ public sealed record HostOptions
           --window WxH       open a window of W by H pixels (default 1280x720, landscape)
           --fullscreen       start in fullscreen (F11 switches at any time)
           --screen NAME      open on the named screen instead of the intro
+          --lang CODE        play in this language for this run, not stored: {LanguageCodes}
+                             (default: the one picked in the settings, else the desktop's)
           --autoplay         on a game screen a bot plays from the first frame; a mouse press or key hands it back
           --verbose          report the host's and the graphics library's messages on standard error
           --help             show this help and exit
@@ -33,12 +36,16 @@ public sealed record HostOptions
         Juice Stand {GameVersion.Text}
         """;
 
+    static string LanguageCodes => string.Join(", ", Texts.Languages.Select(language => language.Code));
+
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
     public string? Screen { get; init; }
+    /// <summary>The language for this run, as the game spells its code; null to choose as usual.</summary>
+    public string? Language { get; init; }
     public bool Verbose { get; init; }
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
@@ -81,6 +88,7 @@ public sealed record HostOptions
                 case "--seed":
                 case "--window":
                 case "--screen":
+                case "--lang":
                     string value;
                     if (inlineValue != null) value = inlineValue;
                     else if (i + 1 < args.Count) value = args[++i];
@@ -116,6 +124,11 @@ public sealed record HostOptions
                     return $"--window {Printable.Shorten(value)} is out of range ({SmallestWidth}x{SmallestHeight} to {LargestSide}x{LargestSide})";
                 if (h > w) return $"--window {Printable.Shorten(value)} is portrait; the game is played in landscape";
                 options = options with { Width = w, Height = h };
+                return null;
+            case "--lang":
+                if (Texts.Find(value) is not { } language)
+                    return $"unknown language {Printable.Quote(value)} (languages: {LanguageCodes})";
+                options = options with { Language = language.Code };
                 return null;
             default:
                 if (string.IsNullOrWhiteSpace(value)) return "--screen needs a screen name";

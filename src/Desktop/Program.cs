@@ -58,9 +58,10 @@ static class Program
             host.Run(() =>
             {
                 var app = new App(screens, store.Store, options.Seed);
-                JuiceStandGame.ApplySettings(app);
                 app.Log.AddSink(log.WriteLine);
+                // Attached before the settings are applied, so a saved value they cannot use is reported.
                 app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
+                JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
                 return app;
             }, options, fontPath);
             return 0;

@@ -1,6 +1,7 @@
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game;
 
@@ -29,6 +30,15 @@ public static class JuiceStandGame
         return app;
     }
 
-    /// <summary>The player's saved settings (volumes, window mode) take effect before the first screen.</summary>
-    public static void ApplySettings(App app) => GameSettings.Load(app.Store).ApplyTo(app);
+    /// <summary>
+    /// The player's saved settings (volumes, window mode, language) take effect before the first screen. A
+    /// language for this run (the command line's) wins over the saved one and is not stored; the desktop's
+    /// stands in when none was saved. Problems with saved values go to the app's log, so its problem output
+    /// should be attached first.
+    /// </summary>
+    public static void ApplySettings(App app, string? languageForThisRun = null, string desktopLanguage = Texts.English)
+    {
+        GameSettings.Load(app.Store).ApplyTo(app);
+        Texts.Use(LanguageSetting.Choose(app.Store, app.Log, languageForThisRun, desktopLanguage));
+    }
 }

@@ -20,13 +20,31 @@ public sealed class GameCopy : IDisposable
         return copy;
     }
 
+    /// <summary>
+    /// A copy with <paramref name="content"/> at <paramref name="assetPath"/>, whether the build has an asset there or
+    /// not (a table of a language whose translation is yet to come, say).
+    /// </summary>
+    public static GameCopy WithAdded(string assetPath, byte[] content)
+    {
+        var copy = Mirrored(assetPath);
+        File.WriteAllBytes(Path.Combine(copy.Root, "assets", assetPath), content);
+        return copy;
+    }
+
     public static GameCopy Without(string assetPath)
     {
         var source = Path.GetDirectoryName(RunningGame.GameAssembly)!;
-        var root = Path.Combine(Path.GetTempPath(), "juicestand-game-copies", Guid.NewGuid().ToString("N"));
         var omitted = Path.GetFullPath(Path.Combine(source, "assets", assetPath));
         if (!File.Exists(omitted)) throw new FileNotFoundException($"no such asset to leave out: {omitted}");
-        Mirror(source, root, omitted);
+        return Mirrored(assetPath);
+    }
+
+    /// <summary>A copy of everything but the asset at <paramref name="assetPath"/>, which is never linked, so writing it leaves the build alone.</summary>
+    static GameCopy Mirrored(string assetPath)
+    {
+        var source = Path.GetDirectoryName(RunningGame.GameAssembly)!;
+        var root = Path.Combine(Path.GetTempPath(), "juicestand-game-copies", Guid.NewGuid().ToString("N"));
+        Mirror(source, root, Path.GetFullPath(Path.Combine(source, "assets", assetPath)));
         return new GameCopy(root);
     }
 

@@ -45,6 +45,10 @@ public sealed class RunningGame : IDisposable
     public static RunningGame StartFrom(string gameAssembly, VirtualDisplay? display, params string[] args) =>
         Launch(gameAssembly, display, null, args);
 
+    /// <summary>Starts another build of the game with some environment variables of its own.</summary>
+    public static RunningGame StartFrom(string gameAssembly, VirtualDisplay? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Launch(gameAssembly, display, environment, args);
+
     /// <summary>Starts the game with some environment variables of its own.</summary>
     public static RunningGame StartWithEnvironment(VirtualDisplay? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Launch(GameAssembly, display, environment, args);
@@ -63,6 +67,10 @@ public sealed class RunningGame : IDisposable
         if (display == null) info.Environment.Remove("DISPLAY");
         // Mesa's software renderer: the virtual display has no GPU.
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        // The game speaks the desktop's language; the tests' own game speaks English whatever the machine's is.
+        info.Environment.Remove("LC_ALL");
+        info.Environment.Remove("LC_MESSAGES");
+        info.Environment["LANG"] = "C.UTF-8";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
 
         var game = new RunningGame(new Process { StartInfo = info, EnableRaisingEvents = true }, display, dataDir);

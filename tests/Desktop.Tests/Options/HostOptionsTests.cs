@@ -18,6 +18,7 @@ public class HostOptionsTests
         Assert.Null(options.Seed);
         Assert.Null(options.DataDir);
         Assert.Null(options.Screen);
+        Assert.Null(options.Language);
         Assert.False(options.Fullscreen || options.Verbose || options.Help || options.Autoplay);
     }
 
@@ -25,7 +26,7 @@ public class HostOptionsTests
     public void EveryOptionIsRead()
     {
         var options = Parsed("--data-dir", "/tmp/saves", "--seed", "-42", "--window", "1600x900", "--fullscreen",
-            "--screen", "Game-c#", "--verbose", "--autoplay");
+            "--screen", "Game-c#", "--lang", "de", "--verbose", "--autoplay");
         Assert.Equal(new HostOptions
         {
             DataDir = "/tmp/saves",
@@ -34,6 +35,7 @@ public class HostOptionsTests
             Height = 900,
             Fullscreen = true,
             Screen = "Game-c#",
+            Language = "de",
             Verbose = true,
             Autoplay = true,
         }, options);
@@ -47,6 +49,14 @@ public class HostOptionsTests
         var options = Parsed(args);
         Assert.Equal((7, 1920, 1080, "Menu-c#"), (options.Seed, options.Width, options.Height, options.Screen));
     }
+
+    [Theory]
+    [InlineData("de", "--lang", "de")]
+    [InlineData("pt-BR", "--lang", "PT-br")]
+    [InlineData("tr", "--lang=TR")]
+    [InlineData("en", "--lang", "fr", "--lang", "en")]
+    public void TheLanguageIsOneOfTheGamesCodesSpeltAsTheGameSpellsIt(string code, params string[] args) =>
+        Assert.Equal(code, Parsed(args).Language);
 
     [Fact]
     public void AValueThatLooksLikeAnOptionIsStillTheValue()
@@ -90,6 +100,12 @@ public class HostOptionsTests
     [InlineData("--window 720x1280 is portrait; the game is played in landscape", "--window", "720x1280")]
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
     [InlineData("--screen needs a screen name", "--screen", "")]
+    [InlineData("--lang needs a value", "--lang")]
+    [InlineData("unknown language 'xx' (languages: en, de, fr, es, pt-BR, it, pl, tr)", "--lang", "xx")]
+    [InlineData("unknown language 'pt' (languages: en, de, fr, es, pt-BR, it, pl, tr)", "--lang", "pt")]
+    [InlineData("unknown language 'de_DE' (languages: en, de, fr, es, pt-BR, it, pl, tr)", "--lang", "de_DE")]
+    [InlineData("unknown language '' (languages: en, de, fr, es, pt-BR, it, pl, tr)", "--lang=")]
+    [InlineData("unknown language '--verbose' (languages: en, de, fr, es, pt-BR, it, pl, tr)", "--lang", "--verbose")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     [InlineData("--autoplay takes no value", "--autoplay=1")]
     [InlineData("--version takes no value", "--version=2")]
@@ -105,6 +121,7 @@ public class HostOptionsTests
     [InlineData("unknown option --a\\nb", "--a\nb")]
     [InlineData("--seed needs a whole number, not '1\\r\\n2'", "--seed", "1\r\n2")]
     [InlineData("--window needs a size like 1280x720, not '\\tbig'", "--window", "\tbig")]
+    [InlineData("unknown language 'de\\x1b[2J' (languages: en, de, fr, es, pt-BR, it, pl, tr)", "--lang", "de\u001b[2J")]
     public void ControlCharactersInAQuotedArgumentAreEscaped(string reason, params string[] args) =>
         Assert.Equal(reason, HostOptions.Parse(args).Error);
 

@@ -18,6 +18,7 @@ public class CommandLineTests
         var usage = string.Join('\n', game.Lines);
         Assert.StartsWith("Usage: JuiceStand", usage);
         Assert.Contains("--screen NAME", usage);
+        Assert.Contains("--lang CODE", usage);
         Assert.Equal("", game.Errors);
     }
 
@@ -58,6 +59,7 @@ public class CommandLineTests
     [InlineData("unknown screen 'Nowhere'", "--screen", "Nowhere")]
     [InlineData("--window needs a size like 1280x720, not 'big'", "--window", "big")]
     [InlineData("--seed needs a value", "--seed")]
+    [InlineData("unknown language 'xx' (languages: en, de, fr, es, pt-BR, it, pl, tr)", "--lang", "xx")]
     public void ABadCommandLineIsRefusedWithStatusTwoBeforeAnythingStarts(string reason, params string[] args)
     {
         using var game = RunningGame.Start(null, args);
