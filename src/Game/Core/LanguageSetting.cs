@@ -30,7 +30,7 @@ public static class LanguageSetting
     {
         if (Texts.Find(code) is not { } language) return false;
         // Switched first: a table that cannot be read stops here, before a code is stored that the next start would fail on too.
-        Texts.Use(language.Code);
+        if (!Texts.Use(language.Code)) return false;
         SavedKeys.Language.Set(store, language.Code);
         return true;
     }

@@ -66,12 +66,11 @@ public sealed class SettingsPanel : Behaviour
         for (var i = 0; i < languages.Count; i++)
             if (languages[i].Code == Texts.Current) at = i;
         var next = languages[(at + 1) % languages.Count];
-        if (!Texts.Use(next.Code))
+        if (!LanguageSetting.Pick(Store, next.Code))
         {
             Log.Problem("The texts of " + next.Code + " cannot be read; the language stays " + Texts.Current + ".");
             return;
         }
-        SavedKeys.Language.Set(Store, next.Code);
         Log.Write("Language: " + next.Code);
         Sfx.PlayIfIdle(source, clickSfx);
         ReopenPending = true;
