@@ -33,19 +33,19 @@ public sealed class CandyMover : Behaviour
 
     /// <summary>
     /// Reads the customers' reach flags as their last test left them, in the frame before the
-    /// release; of several within reach the last one found receives.
+    /// release; of several within reach the nearest receives.
     /// </summary>
     public void checkCorrectPlacement()
     {
-        CustomerController? receiver = null;
+        var choice = new ReceiverChoice();
         foreach (var go in FindGameObjectsWithTag("customer"))
         {
             Log.Write("theCustomer: " + go.Name);
             if (go.GetComponent<CustomerController>() is not { isCloseEnoughToCandy: true } customer) continue;
-            receiver = customer;
+            choice.Offer(customer, customer.distanceToCandy);
             Log.Write("theCustomer: " + go.Name);
         }
-        if (receiver != null)
+        if (choice.Receiver is { } receiver)
         {
             receiver.receiveCandy();
             CandyController.availableCandy--;

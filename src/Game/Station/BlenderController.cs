@@ -208,11 +208,11 @@ public sealed class BlenderController : Behaviour
                 resetPosition();
                 yield break;
             }
-            // Of several customers within reach of this blender where it was let go, the one found last receives.
-            CustomerController? receiver = null;
+            var choice = new ReceiverChoice();
             foreach (var customer in customersFound)
-                if (customer.GetComponent<CustomerController>() is { } c && c.isWithinReachOf(GameObject)) receiver = c;
-            if (receiver != null)
+                if (customer.GetComponent<CustomerController>() is { } c && c.isWithinReachOf(GameObject))
+                    choice.Offer(c, c.distanceToDelivery);
+            if (choice.Receiver is { } receiver)
             {
                 // The customer gets the blender's own list and must be done with it when the call returns.
                 receiver.receiveOrder(deliveryQueueItemsContent);

@@ -126,18 +126,44 @@ public class HandOverTests : StationScenario
         Assert.Equal(size, blender.Transform.LocalScale);
     }
 
+    [Theory]
+    // where the blender is let go (x), which customer is created first, which one receives
+    [InlineData(0.45f, false, 0)]
+    [InlineData(0.45f, true, 0)]
+    [InlineData(0.85f, false, 1)]
+    [InlineData(0.85f, true, 1)]
+    public void OfTwoCustomersCloseEnoughTheNearerToWhereTheBlenderIsLetGoReceives(float x, bool nearOneFirst, int receiver)
+    {
+        using var h = SunriseBar();
+        var blender = h.Blender();
+        h.Blend(blender, 3, 8);
+        var spots = new[] { new Vector3(0.4f, 2.5f, 0.2f), new Vector3(0.9f, 2.5f, 0.2f) };
+        var order = nearOneFirst ? new[] { 0, 1 } : new[] { 1, 0 };
+        var customers = new CustomerController[2];
+        foreach (var i in order) customers[i] = SeatedAt(h, spots[i]);
+
+        h.GrabBlender(blender, h.ToScreen(new Vector3(x, 2.5f, 0.2f)));
+        Assert.True(customers[0].isCloseEnoughToDelivery);
+        Assert.True(customers[1].isCloseEnoughToDelivery);
+        h.Release();
+
+        Assert.True(customers[receiver].isLeaving);
+        Assert.False(customers[1 - receiver].isLeaving);
+        Assert.Single(h.Log, "Order is correct.");
+    }
+
     [Fact]
-    public void OfTwoCustomersCloseEnoughOnlyTheOneFoundLastReceives()
+    public void OfTwoCustomersAtTheSameSpotTheOneFoundLastReceives()
     {
         using var h = SunriseBar();
         var blender = h.Blender();
         h.Blend(blender, 3, 8);
         var first = SeatedAt(h, new Vector3(0.4f, 2.5f, 0.2f));
         var second = SeatedAt(h, new Vector3(0.4f, 2.5f, 0.2f));
+        // Standing still, so that the two are as near as each other wherever the blender is let go.
+        first.Transform.Position = second.Transform.Position;
 
         h.GrabBlender(blender, Over(h, first));
-        Assert.True(first.isCloseEnoughToDelivery);
-        Assert.True(second.isCloseEnoughToDelivery);
         h.Release();
 
         Assert.True(second.isLeaving);
