@@ -39,7 +39,7 @@ sealed class ContentFile : IDisposable
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"content file {Printable.Quote(path)} is not valid JSON (line {e.LineNumber + 1}, column {e.BytePositionInLine + 1})");
+            throw new InvalidDataException($"content file {Named(path)} is not valid JSON (line {e.LineNumber + 1}, column {e.BytePositionInLine + 1})");
         }
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
@@ -61,7 +61,10 @@ sealed class ContentFile : IDisposable
 
     public InvalidDataException Unusable(string what) => Unusable(Path, what);
 
-    static InvalidDataException Unusable(string path, string what) => new($"content file {Printable.Quote(path)} {what}");
+    static InvalidDataException Unusable(string path, string what) => new($"content file {Named(path)} {what}");
+
+    /// <summary>A path in a message, whole however long, since its end is the file's name.</summary>
+    static string Named(string path) => "'" + Printable.Escape(path) + "'";
 
     public void Dispose() => document.Dispose();
 }
