@@ -1,4 +1,5 @@
 using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens;
 using JuiceStand.Game.Text;
@@ -8,19 +9,34 @@ namespace JuiceStand.Game;
 /// <summary>Puts the game together: the screen list over the asset catalogue, and a ready app.</summary>
 public static class JuiceStandGame
 {
-    /// <summary>The screens in their fixed order; the first opens at start-up.</summary>
+    /// <summary>
+    /// The screens in their fixed order; the first opens at start-up. The content files are read here, from the
+    /// catalogue's folder: one that cannot be read stops the start, and what they skipped is reported when the
+    /// first screen opens, once the app's problem output is in place.
+    /// </summary>
     public static ScreenList BuildScreens(AssetCatalog assets)
     {
+        var problems = ContentTables.Use(assets.Root);
         var content = new GameContent(assets);
+        var reported = false;
+        Action<Scene> Reporting(Action<Scene> build) => scene =>
+        {
+            if (!reported)
+            {
+                reported = true;
+                foreach (var line in problems) scene.App.Log.Problem(line);
+            }
+            build(scene);
+        };
         return new ScreenList()
-            .Add(ScreenNames.Intro, IntroScreen.Build(content))
-            .Add(ScreenNames.MainMenu, MainMenuScreen.Build(content))
-            .Add(ScreenNames.FreeGame, GameScreen.Build(content))
-            .Add(ScreenNames.CareerGame, GameScreen.Build(content))
-            .Add(ScreenNames.Shop, ShopScreen.Build(content))
-            .Add(ScreenNames.CoinPacks, CoinPacksScreen.Build(content))
-            .Add(ScreenNames.CareerMap, CareerMapScreen.Build(content))
-            .Add(ScreenNames.LevelSelection, LevelSelectionScreen.Build(content));
+            .Add(ScreenNames.Intro, Reporting(IntroScreen.Build(content)))
+            .Add(ScreenNames.MainMenu, Reporting(MainMenuScreen.Build(content)))
+            .Add(ScreenNames.FreeGame, Reporting(GameScreen.Build(content)))
+            .Add(ScreenNames.CareerGame, Reporting(GameScreen.Build(content)))
+            .Add(ScreenNames.Shop, Reporting(ShopScreen.Build(content)))
+            .Add(ScreenNames.CoinPacks, Reporting(CoinPacksScreen.Build(content)))
+            .Add(ScreenNames.CareerMap, Reporting(CareerMapScreen.Build(content)))
+            .Add(ScreenNames.LevelSelection, Reporting(LevelSelectionScreen.Build(content)));
     }
 
     public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null)

@@ -1,19 +1,19 @@
 namespace JuiceStand.Game.Catalog;
 
-/// <summary>An upgrade on sale: its number in the shops, its name, picture, price and what it does in a few words.</summary>
-public sealed record Upgrade(int Index, string Name, string Picture, int Price, string Effect);
-
 /// <summary>
-/// The upgrades both shops sell, one price each. The three decorations raise every payment; the
-/// shop screen's fourth item is the faster blender, the career map's the second blender.
+/// The upgrades both shops sell, one price each, as the content files give them. The three decorations raise
+/// every payment; the shop screen's fourth item is the faster blender, the career map's the second blender.
 /// </summary>
 public static class Upgrades
 {
-    public static readonly Upgrade Plant = new(1, "Potted plant", "deco_1_plant", 200, "+$2 on every order");
-    public static readonly Upgrade Picture = new(2, "Fruit picture", "deco_2_picture", 400, "+$5 on every order");
-    public static readonly Upgrade Vase = new(3, "Flower vase", "deco_3_flowers", 700, "+$8 on every order");
-    public static readonly Upgrade TurboBlender = new(4, "Turbo blender", "blender", 500, "Blends in 4 s, not 6 s");
-    public static readonly Upgrade SecondBlender = new(4, "Second blender", "blender", 1200, "Two drinks at once");
+    /// <summary>The keys of the upgrades the shops offer: the content files must give every one.</summary>
+    public static readonly IReadOnlyList<string> Sold = new[] { "plant", "picture", "vase", "turbo-blender", "second-blender" };
 
-    public static readonly IReadOnlyList<Upgrade> Decorations = new[] { Plant, Picture, Vase };
+    public static Upgrade Plant => ContentTables.Current.Upgrade("plant");
+    public static Upgrade Picture => ContentTables.Current.Upgrade("picture");
+    public static Upgrade Vase => ContentTables.Current.Upgrade("vase");
+    public static Upgrade TurboBlender => ContentTables.Current.Upgrade("turbo-blender");
+    public static Upgrade SecondBlender => ContentTables.Current.Upgrade("second-blender");
+
+    public static IReadOnlyList<Upgrade> Decorations => new[] { Plant, Picture, Vase };
 }

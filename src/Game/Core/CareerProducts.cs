@@ -15,12 +15,15 @@ public static class CareerProducts
 
     public static bool IsOnMenu(int productNumber, int menuSize) => productNumber >= 1 && productNumber <= menuSize;
 
+    /// <summary>How many of the level's entries are read: the stored count, but no more than a level lists.</summary>
+    public static int Listed(IProgressStore store) => Math.Clamp(SavedKeys.AvailableProducts.Get(store), 0, MostListed);
+
     /// <summary>Fills <paramref name="into"/> with the level's product numbers that are on a menu of
     /// <paramref name="menuSize"/> products. A missing count reads entry 0, as a customer's draw does.</summary>
     public static void Read(IProgressStore store, int menuSize, List<int> into)
     {
         into.Clear();
-        var count = Math.Clamp(SavedKeys.AvailableProducts.Get(store), 1, MostListed);
+        var count = Math.Max(Listed(store), 1);
         for (var i = 0; i < count; i++)
         {
             var number = SavedKeys.CareerProduct(i).Get(store);

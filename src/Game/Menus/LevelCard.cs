@@ -63,8 +63,9 @@ public sealed class LevelCard : Behaviour
     void FindNewRecipes(int id)
     {
         fresh.Clear();
-        var count = SavedKeys.AvailableProducts.Get(Store);
-        for (var i = 0; i < count; i++)
+        // Read no further than a level lists, and stop once every recipe there is counts as new.
+        var count = CareerProducts.Listed(Store);
+        for (var i = 0; i < count && fresh.Count < Products.All.Count; i++)
         {
             var product = SavedKeys.CareerProduct(i).Get(Store);
             if (product < 1 || product > Products.All.Count || fresh.Contains(product) || SeenBefore(product, id)) continue;

@@ -46,7 +46,7 @@ public sealed class MenuNavigator : Behaviour
         if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) Move(-1);
         if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && !input.MouseHeld && Focused is { Available: true } target)
         {
-            lastPressed = (Scene.Name, active.Name, active.Focus);
+            lastPressed = (App, Scene.Name, active.Name, active.Focus);
             input.Click(target.ScreenCentre(Scene, scratch));
         }
         if (input.GetKeyDown(Key.Escape)) active.Back?.Invoke();
@@ -55,10 +55,10 @@ public sealed class MenuNavigator : Behaviour
     protected override void LateUpdate() => PlaceRing();
 
     /// <summary>
-    /// The last button pressed by key, by screen and layer: a screen built again (the shop after a purchase) gives
-    /// the focus back to it.
+    /// The last button pressed by key, by app, screen and layer: a screen built again (the shop after a purchase)
+    /// gives the focus back to it.
     /// </summary>
-    static (string screen, string layer, int focus) lastPressed = ("", "", -1);
+    static (App? app, string screen, string layer, int focus) lastPressed = (null, "", "", -1);
 
     /// <summary>
     /// Finds the layer that has the keys. A layer that gets them back (its panel over it closed) resumes on the
@@ -81,7 +81,7 @@ public sealed class MenuNavigator : Behaviour
     int? Resumed(NavLayer layer)
     {
         var at = layer.Resume;
-        if (at < 0 && lastPressed.screen == Scene.Name && lastPressed.layer == layer.Name) at = lastPressed.focus;
+        if (at < 0 && lastPressed.app == App && lastPressed.screen == Scene.Name && lastPressed.layer == layer.Name) at = lastPressed.focus;
         return at >= 0 && at < layer.Targets.Count && layer.Targets[at].Holds ? at : null;
     }
 

@@ -13,27 +13,29 @@ namespace JuiceStand.Game.Screens;
 /// </summary>
 public static class ShopScreen
 {
-    /// <summary>An upgrade as the shop shows it: what it does, written over a few lines.</summary>
-    public sealed record Offer(Upgrade Upgrade, string[] Lines)
+    /// <summary>An upgrade as the shop shows it: what it does, written over a few lines (its shop text).</summary>
+    public sealed record Offer(Upgrade Upgrade)
     {
         public int Index => Upgrade.Index;
         public int Price => Upgrade.Price;
+        public string[] Lines => Upgrade.ShopLines;
     }
 
-    public static readonly IReadOnlyList<Offer> Offers = new[]
+    public static IReadOnlyList<Offer> Offers => new[]
     {
-        new Offer(Upgrades.Plant, new[] { "A leafy corner", "for the bar:", "+$2 on every order" }),
-        new Offer(Upgrades.Picture, new[] { "Art on the wall:", "+$5 on every order" }),
-        new Offer(Upgrades.Vase, new[] { "Fresh flowers:", "+$8 on every order" }),
-        new Offer(Upgrades.TurboBlender, new[] { "Blends in 4 s", "instead of 6 s" }),
+        new Offer(Upgrades.Plant),
+        new Offer(Upgrades.Picture),
+        new Offer(Upgrades.Vase),
+        new Offer(Upgrades.TurboBlender),
     };
 
     static readonly Vector2 CardSize = new(2.95f, 5.1f);
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "Shop", Texts.Get("common.shop"), 0.75f, Offers.Count, CardSize.X, -0.2f,
-            (i, at) => Card(content, Offers[i], at));
+        var offers = Offers;
+        var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "Shop", Texts.Get("common.shop"), 0.75f, offers.Count, CardSize.X, -0.2f,
+            (i, at) => Card(content, offers[i], at));
 
         var shop = new GameObject("ShopController");
         shop.AddComponent<AudioSource>();
@@ -42,7 +44,7 @@ public static class ShopScreen
             coinsCheckout = content.Sound("cash"),
             tapSfx = content.Sound("click"),
             playerMoney = coinLabel,
-            totalItemsForSale = buttons.GetRange(0, Offers.Count),
+            totalItemsForSale = buttons.GetRange(0, offers.Count),
         });
         scene.Add(shop);
 

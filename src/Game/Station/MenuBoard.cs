@@ -57,8 +57,9 @@ public sealed class MenuBoard : Behaviour
             for (var i = 0; i < availableProducts.Count; i++) shown.Add(i);
             return;
         }
-        var count = SavedKeys.AvailableProducts.Get(Store);
-        for (var k = 0; k < count; k++)
+        // Read no further than a level lists, and stop once the whole menu is on the board.
+        var count = CareerProducts.Listed(Store);
+        for (var k = 0; k < count && shown.Count < availableProducts.Count; k++)
         {
             var index = SavedKeys.CareerProduct(k).Get(Store) - 1;
             if (index >= 0 && index < availableProducts.Count && !shown.Contains(index)) shown.Add(index);

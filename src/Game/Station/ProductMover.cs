@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Shared;
 
 namespace JuiceStand.Game.Station;
@@ -33,8 +34,6 @@ public sealed class ProductMover : Behaviour
 
     /// <summary>Pieces let go nowhere near a blender since the game screen opened (its hints reset it).</summary>
     public static int droppedAway;
-
-    static bool IsPoured(int id) => id is >= 10 and <= 12;
 
     protected override void Awake()
     {
@@ -102,14 +101,14 @@ public sealed class ProductMover : Behaviour
         blender.deliveryQueueItemsContent.Add(factoryID);
         Transform.SetParent(blender.Transform, keepWorld: true);
 
-        // Ids outside both classes land like a slice, silently.
-        if (factoryID is >= 1 and <= 9) playSfx(sliceSfx);
-        else if (IsPoured(factoryID)) playSfx(pouringSfx);
+        // An id no ingredient has lands like a slice, silently.
+        var poured = Ingredients.IsPoured(factoryID);
+        if (poured) playSfx(pouringSfx);
+        else if (factoryID >= 1 && factoryID <= Ingredients.All.Count) playSfx(sliceSfx);
 
         // Slices stack upwards, each a little nearer the camera than the one below; a liquid
         // always lies at the same spot near the top of the jar.
         var t = blender.Transform.Position;
-        var poured = IsPoured(factoryID);
         if (poured)
         {
             StartSequence(animateJuice());

@@ -10,6 +10,8 @@ public class MissingAssetTests(DisplayFixture fixture)
     // The font is checked before the window opens; the intro's backdrop when the first screen is built.
     [InlineData("fonts/game.ttf", "missing font: ")]
     [InlineData("pictures/bg_intro.png", "missing picture: ")]
+    // The content files are read when the game is put together, before any screen.
+    [InlineData("content/places/juice-bar.json", "missing content file: ")]
     public void TheGameStopsWithStatusOneNamingTheMissingFile(string asset, string message)
     {
         using var copy = GameCopy.Without(asset);

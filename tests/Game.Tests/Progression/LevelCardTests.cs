@@ -35,6 +35,23 @@ public class LevelCardTests
         Enumerable.Range(1, 4).Select(k => h.Ui<UiImage>($"LevelCard-Ing{row}-{k}")).Where(i => i.IsShown).Select(i => i.Texture?.Name).ToArray();
 
     [Fact]
+    public void AHugeStoredCountShowsTheNewRecipesWithoutReadingBillionsOfEntries()
+    {
+        // Level 10 brings in the harvest; the tropical came with level 5. The save claims 2147483647 products.
+        using var h = new GameHarness("Game", prepare: store =>
+        {
+            Harness.Career.Level(id: 10, goal: 640, seconds: 300, products: new[] { 3, 9, 3 })(store);
+            store.SetInt("availableProducts", int.MaxValue);
+        });
+        h.Frames(1);
+
+        Assert.True(h.Shown("LevelCard-Row1"));
+        Assert.Equal("Harvest", h.Ui<UiText>("LevelCard-Name1").Text);
+        Assert.Equal(new[] { "ing_7_apple", "ing_8_carrot", "ing_3_orange", "ing_12_honey" }, Ingredients(h, 1));
+        Assert.False(h.Shown("LevelCard-Row2"));
+    }
+
+    [Fact]
     public void ALevelWithNothingNewSaysSo()
     {
         // Far into the career every recipe has been ordered before.

@@ -42,6 +42,14 @@ public class MenuBoardTests : StationScenario
     }
 
     [Fact]
+    public void AHugeStoredCountListsTheStoredProductsWithoutReadingBillionsOfEntries()
+    {
+        // A damaged save: three entries stored, but a count of 2147483647.
+        using var h = StationStage.Open(StationStage.Career(9, 3, 9).With(StationStage.Key("availableProducts", int.MaxValue)), StationStage.CareerScreen);
+        Assert.Equal(Expected(h, new[] { 9, 3 }), Lines(h));
+    }
+
+    [Fact]
     public void EveryProductOnTheBoardIsOneACustomerOfThatGameCanOrder()
     {
         using var h = StationStage.Open(StationStage.Career(4, 9), StationStage.CareerScreen);

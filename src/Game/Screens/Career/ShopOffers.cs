@@ -1,4 +1,5 @@
 using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Career;
 
@@ -8,12 +9,19 @@ namespace JuiceStand.Game.Screens.Career;
 /// </summary>
 static class ShopOffers
 {
-    public sealed record Offer(int Index, string Name, string Effect, string Picture, int Price)
+    /// <summary>An offer's card: the upgrade's number and price, and its texts by key.</summary>
+    public sealed record Offer(int Index, string NameKey, string EffectKey, string Picture, int Price)
     {
-        public static Offer Of(Upgrade u) => new(u.Index, u.Name, u.Effect, u.Picture, u.Price);
+        public string Name => Texts.Get(NameKey);
+        public string Effect => Texts.Get(EffectKey);
+
+        public static Offer Of(Upgrade u) => new(u.Index, u.NameKey, u.EffectKey, u.Picture, u.Price);
+
+        /// <summary>The upgrade shown as the sign it brings into the bar, sold at its own price.</summary>
+        public static Offer SignOf(Upgrade u) => new(u.Index, u.SignNameKey, u.SignEffectKey, u.SignPicture ?? u.Picture, u.Price);
     }
 
-    public static readonly IReadOnlyList<Offer> Upgrades = new[]
+    public static IReadOnlyList<Offer> Upgrades => new[]
     {
         Offer.Of(Catalog.Upgrades.Plant),
         Offer.Of(Catalog.Upgrades.Picture),
@@ -21,11 +29,11 @@ static class ShopOffers
         Offer.Of(Catalog.Upgrades.SecondBlender),
     };
 
-    public static readonly IReadOnlyList<Offer> Decorations = new[]
+    public static IReadOnlyList<Offer> Decorations => new[]
     {
-        Upgrades[0],
-        Upgrades[1],
-        Upgrades[2],
-        new Offer(4, "Neon sign", "With a 2nd blender", "deco_4_lamp", Catalog.Upgrades.SecondBlender.Price),
+        Offer.Of(Catalog.Upgrades.Plant),
+        Offer.Of(Catalog.Upgrades.Picture),
+        Offer.Of(Catalog.Upgrades.Vase),
+        Offer.SignOf(Catalog.Upgrades.SecondBlender),
     };
 }

@@ -26,13 +26,7 @@ sealed class GameTemplates
         var slices = Ingredients.All.Select(i => content.Picture(i.SlicePicture)).ToList();
         var slice = content.Sound("slice");
         var pour = content.Sound("pour");
-        var pourTemplates = new Dictionary<int, Template>
-        {
-            [10] = PourTemplate(content, new Color(1f, 1f, 1f, 0.95f)),
-            [11] = PourTemplate(content, new Color(1f, 0.96f, 0.86f, 0.95f)),
-            [12] = PourTemplate(content, new Color(1f, 0.72f, 0.2f, 0.95f)),
-        };
-        IngredientTemplates = Ingredients.All.Select(i => IngredientTemplate(content, i, slices, slice, pour, pourTemplates.GetValueOrDefault(i.Id))).ToList();
+        IngredientTemplates = Ingredients.All.Select(i => IngredientTemplate(content, i, slices, slice, pour, i.Pour is { } stream ? PourTemplate(content, stream) : null)).ToList();
         ProductTemplates = Products.All.Select(p => ProductTemplate(content, p)).ToList();
         MoneyText = MoneyTextTemplate();
         Smoke = SmokeTemplate(content);

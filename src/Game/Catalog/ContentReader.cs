@@ -1,0 +1,67 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Game.Catalog;
+
+/// <summary>
+/// Reads the game's content from the assets folder's content/: places.json (the places, in order),
+/// places/ID.json for each (its ingredients, recipes and levels) and upgrades.json (the shops' upgrades), and
+/// checks it. Entries that cannot be used are skipped and listed as problems; a file that cannot be read, a
+/// list of places that is wrong, or content with nothing left to play stops the start instead.
+/// </summary>
+public static partial class ContentReader
+{
+    public const string PlacesFile = "content/places.json";
+    public const string UpgradesFile = "content/upgrades.json";
+
+    public static string PlaceFile(string placeKey) => "content/places/" + placeKey + ".json";
+
+    public static ContentReading Read(string assetsRoot)
+    {
+        var problems = new List<string>();
+        var index = new ContentIndex();
+        var places = new List<Place>();
+        foreach (var key in PlaceKeys(assetsRoot))
+        {
+            using var file = ContentFile.Open(assetsRoot, PlaceFile(key));
+            places.Add(PlaceReader.Read(file, key, index, problems));
+        }
+        List<Upgrade> upgrades;
+        using (var file = ContentFile.Open(assetsRoot, UpgradesFile)) upgrades = UpgradeReader.Read(file, Upgrades.Sold, problems);
+
+        var content = new CatalogContent(places, upgrades);
+        RequireSome(content.Ingredients.Count, "ingredient", problems);
+        RequireSome(content.Products.Count, "recipe", problems);
+        RequireSome(content.Levels.Count, "level", problems);
+        return new ContentReading(content, problems);
+    }
+
+    /// <summary>The places' ids, which name their files: so only small letters, digits and inner hyphens.</summary>
+    static List<string> PlaceKeys(string assetsRoot)
+    {
+        using var file = ContentFile.Open(assetsRoot, PlacesFile);
+        if (!file.Root.TryGetProperty("places", out var list) || list.ValueKind != JsonValueKind.Array)
+            throw file.Unusable("has no list of \"places\"");
+        var keys = new List<string>();
+        foreach (var item in list.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.String || item.GetString() is not { } key || !PlaceKeyForm().IsMatch(key))
+                throw file.Unusable($"lists a place {Printable.Quote(item.GetRawText())} that is not an id of small letters, digits and hyphens");
+            if (keys.Contains(key)) throw file.Unusable($"lists the place {Printable.Quote(key)} twice");
+            keys.Add(key);
+        }
+        if (keys.Count == 0) throw file.Unusable("lists no place");
+        return keys;
+    }
+
+    static void RequireSome(int count, string what, List<string> problems)
+    {
+        if (count > 0) return;
+        var why = problems.Count > 0 ? " (first problem: " + problems[0] + ")" : "";
+        throw new InvalidDataException($"the content files give no {what} the game can use{why}");
+    }
+
+    [GeneratedRegex("^[a-z0-9]+(-[a-z0-9]+)*$")]
+    private static partial Regex PlaceKeyForm();
+}

@@ -1,0 +1,143 @@
+using JuiceStand.Game.Catalog;
+
+namespace JuiceStand.Game.Tests.Catalog;
+
+/// <summary>Broken content: one line naming the file, the entry and the fault, and the entry skipped; or, where nothing can be used, a stop.</summary>
+public class ContentReaderTests
+{
+    const string Place = ContentFolder.PlaceFile + ": ";
+
+    [Fact]
+    public void TheSoundFixtureReadsWhole()
+    {
+        using var folder = new ContentFolder();
+        var read = ContentReader.Read(folder.Root);
+
+        Assert.Empty(read.Problems);
+        var content = read.Content;
+        Assert.Equal(new[] { (1, "apple", false), (2, "berry", false), (3, "milk", true), (4, "kiwi", false) },
+            content.Ingredients.Select(i => (i.Id, i.Key, i.IsPoured)));
+        Assert.Equal(new[] { 2, 2, 3 }, content.Products[1].Recipe);
+        Assert.Equal(new[] { (1, new[] { 1, 2 }), (2, new[] { 2 }) }.Select(l => (l.Item1, string.Join(",", l.Item2))),
+            content.Levels.Select(l => (l.Id, string.Join(",", l.Products))));
+        Assert.Equal((2, false), (content.Levels[1].Blenders, content.Levels[1].Candy));
+        Assert.Equal("p5", content.Upgrade("second-blender").SignPicture);
+    }
+
+    public static TheoryData<string, string, string, int, int, int> BrokenEntries() => new()
+    {
+        // find, replace with, the one line, then the ingredients, recipes and levels left
+        { "\"goal\": 300", "\"goal\": 0", "level 1 skipped: \"goal\" must be at least 1, not 0", 4, 3, 1 },
+        { "\"seconds\": 160, ", "", "level 2 skipped: \"seconds\" is missing", 4, 3, 1 },
+        { "\"prize\": 100", "\"prize\": \"100\"", "level 1 skipped: \"prize\" is not a whole number", 4, 3, 1 },
+        { "\"prize\": 120", "\"prize\": 12.5", "level 2 skipped: \"prize\" is not a whole number", 4, 3, 1 },
+        { "\"blenders\": 2", "\"blenders\": 3", "level 2 skipped: \"blenders\" must be 1 to 2, not 3", 4, 3, 1 },
+        { "\"candy\": false", "\"candy\": \"no\"", "level 2 skipped: \"candy\" is not true or false", 4, 3, 1 },
+        { "\"products\": [\"berry-milk\"]", "\"products\": []", "level 2 skipped: \"products\" is empty", 4, 3, 1 },
+        { "\"products\": [\"berry-milk\"]", "\"products\": [\"berry-mlk\"]", "level 2 skipped: unknown product 'berry-mlk'", 4, 3, 1 },
+        { "\"level\": 2", "\"level\": 1", "level 1 skipped: another level has this number", 4, 3, 1 },
+        { "\"level\": 2, ", "", "levels entry 2 skipped: \"level\" is missing", 4, 3, 1 },
+        { "\"levels\": [", "\"levels\": [ \"level 3\",", "levels entry 1 skipped: it is not an object ({ ... })", 4, 3, 2 },
+        { "\"id\": \"apple-milk\"", "\"id\": \"apple-berry\"", "recipe 'apple-berry' skipped: another recipe has this id", 4, 2, 2 },
+        { "\"price\": 95", "\"price\": -5", "recipe 'apple-milk' skipped: \"price\" must be at least 1, not -5", 4, 2, 2 },
+        { "[\"apple\", \"milk\"]", "[\"apple\"]", "recipe 'apple-milk' skipped: \"ingredients\" must list 2 to 4 entries, not 1", 4, 2, 2 },
+        { "[\"apple\", \"milk\"]", "[\"apple\", \"milk\", \"milk\", \"kiwi\", \"berry\"]", "recipe 'apple-milk' skipped: \"ingredients\" must list 2 to 4 entries, not 5", 4, 2, 2 },
+        { "[\"apple\", \"milk\"]", "[\"apple\", \"mlk\"]", "recipe 'apple-milk' skipped: unknown ingredient 'mlk'", 4, 2, 2 },
+        { "\"picture\": \"juice_am\", ", "", "recipe 'apple-milk' skipped: \"picture\" is missing", 4, 2, 2 },
+        { "\"id\": \"kiwi\"", "\"id\": \"apple\"", "ingredient 'apple' skipped: another ingredient has this id", 3, 3, 2 },
+        { "\"slice\": \"slice_kiwi\"", "\"slice\": \"\"", "ingredient 'kiwi' skipped: \"slice\" is not a text", 3, 3, 2 },
+        { "\"slice\": \"slice_kiwi\"", "\"slice\": \"slice_kiwi\", \"pour\": [1, 1]", "ingredient 'kiwi' skipped: \"pour\" must be four numbers from 0 to 1: red, green, blue, opacity", 3, 3, 2 },
+        { "\"id\": \"kiwi\", ", "", "ingredients entry 4 skipped: \"id\" is missing", 3, 3, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenEntries))]
+    public void ABrokenEntryIsSkippedWithOneLine(string find, string replace, string line, int ingredients, int recipes, int levels)
+    {
+        using var folder = new ContentFolder(ContentFolder.PlaceWith(find, replace));
+        var read = ContentReader.Read(folder.Root);
+
+        Assert.Equal(new[] { Place + line }, read.Problems);
+        Assert.Equal((ingredients, recipes, levels), (read.Content.Ingredients.Count, read.Content.Products.Count, read.Content.Levels.Count));
+    }
+
+    [Fact]
+    public void ASkippedRecipeLeavesTheLevelsThatOrderItAndTheNumbersCloseUp()
+    {
+        using var folder = new ContentFolder(ContentFolder.PlaceWith("[\"berry\", \"berry\", \"milk\"]", "[\"berry\", \"cream\"]"));
+        var read = ContentReader.Read(folder.Root);
+
+        Assert.Equal(new[]
+        {
+            Place + "recipe 'berry-milk' skipped: unknown ingredient 'cream'",
+            Place + "level 1 leaves out 'berry-milk', whose recipe was skipped",
+            Place + "level 2 skipped: every product it orders was skipped",
+        }, read.Problems);
+        Assert.Equal(new[] { "apple-berry", "apple-milk" }, read.Content.Products.Select(p => p.Key));
+        Assert.Equal(new[] { 1, 2 }, read.Content.Products.Select(p => p.Number));
+        var level = Assert.Single(read.Content.Levels);
+        Assert.Equal(new[] { 1 }, level.Products);
+    }
+
+    [Fact]
+    public void ARecipeUsingASkippedIngredientIsSkippedAndSaysWhy()
+    {
+        using var folder = new ContentFolder(ContentFolder.PlaceWith("\"slice\": \"slice_milk\", ", ""));
+        var read = ContentReader.Read(folder.Root);
+
+        Assert.Equal(Place + "ingredient 'milk' skipped: \"slice\" is missing", read.Problems[0]);
+        Assert.Equal(Place + "recipe 'berry-milk' skipped: uses 'milk', an ingredient that was skipped", read.Problems[1]);
+        Assert.Equal(new[] { 1, 2, 3 }, read.Content.Ingredients.Select(i => i.Id));
+        Assert.Equal(new[] { "apple-berry" }, read.Content.Products.Select(p => p.Key));
+    }
+
+    [Fact]
+    public void ABrokenUpgradeTheShopsDoNotSellIsSkipped()
+    {
+        using var folder = new ContentFolder(upgrades: ContentFolder.UpgradesWith("\"sign\": \"p5\" }", "\"sign\": \"p5\" },\n { \"id\": \"awning\", \"number\": 5, \"picture\": \"p6\", \"price\": 90 }"));
+        var read = ContentReader.Read(folder.Root);
+
+        Assert.Equal(new[] { "content/upgrades.json: upgrade 'awning' skipped: \"number\" must be 1 to 4, not 5" }, read.Problems);
+        Assert.Equal(5, read.Content.Upgrades.Count);
+    }
+
+    public static TheoryData<string, string, string> UnusableFiles() => new()
+    {
+        // which file, its text, what the stop says
+        { "content/places.json", "{ \"places\": [\"test\" ", "places.json' is not valid JSON (line 1" },
+        { "content/places.json", "[\"test\"]", "places.json' is not one JSON object" },
+        { "content/places.json", "{ \"places\": [\"../test\"] }", "lists a place '\"../test\"' that is not an id" },
+        { "content/places.json", "{ \"places\": [\"test\", \"test\"] }", "lists the place 'test' twice" },
+        { "content/places.json", "{ \"places\": [\"test\", \"beach\"] }", "missing content file: " },
+        { ContentFolder.PlaceFile, "{ \"levels\": { \"level\": 1 } }", "test.json' gives \"levels\" something that is not a list" },
+        { ContentFolder.PlaceFile, ContentFolder.PlaceWith("\"goal\": 450", "\"goal\": 450,,"), "test.json' is not valid JSON (line 15" },
+        { ContentFolder.PlaceFile, ContentFolder.PlaceWith("\"products\": [\"berry-milk\"]", "\"products\": [\"apple-berry\"]").Replace("\"prize\"", "\"prise\""), "no level the game can use (first problem: content/places/test.json: level 1 skipped: \"prize\" is missing)" },
+        { "content/upgrades.json", ContentFolder.UpgradesWith("\"picture\": \"p3\", \"price\": 700", "\"picture\": \"p3\", \"price\": 0"), "upgrade 'vase' skipped: \"price\" must be at least 1, not 0, and the shops sell it" },
+        { "content/upgrades.json", ContentFolder.UpgradesWith("{ \"id\": \"vase\",           \"number\": 3, \"picture\": \"p3\", \"price\": 700 },", ""), "has no upgrade 'vase', which the shops sell" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void AFileThatCannotBeUsedStopsTheStartNamingIt(string file, string text, string message)
+    {
+        using var folder = new ContentFolder();
+        folder.Write(file, text);
+
+        var stop = Assert.ThrowsAny<Exception>(() => ContentReader.Read(folder.Root));
+
+        // The two kinds the desktop reports as a start-up error of one line.
+        Assert.True(stop is InvalidDataException or FileNotFoundException, stop.ToString());
+        Assert.Contains(message, stop.Message);
+    }
+
+    [Fact]
+    public void AMissingFileIsNamed()
+    {
+        using var folder = new ContentFolder();
+        folder.Delete("content/upgrades.json");
+
+        var stop = Assert.Throws<FileNotFoundException>(() => ContentReader.Read(folder.Root));
+
+        Assert.Equal(Path.Combine(folder.Root, "content/upgrades.json"), stop.FileName);
+    }
+}

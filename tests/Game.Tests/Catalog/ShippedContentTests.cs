@@ -1,0 +1,95 @@
+using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Text;
+
+namespace JuiceStand.Game.Tests.Catalog;
+
+/// <summary>The content files the game ships: read without a problem, and numbered as saved progress knows them.</summary>
+public class ShippedContentTests
+{
+    static readonly string Root = AssetCatalog.Locate();
+    static readonly ContentReading Shipped = ContentReader.Read(Root);
+    static CatalogContent Content => Shipped.Content;
+
+    [Fact]
+    public void TheShippedFilesReadWithoutAProblem()
+    {
+        // A level naming a recipe that does not exist, or any other fault, is listed here by file, entry and what is wrong.
+        Assert.True(Shipped.Problems.Count == 0, "the shipped content has problems:\n" + string.Join("\n", Shipped.Problems));
+        Assert.Equal(new[] { "juice-bar" }, Content.Places.Select(p => p.Key));
+        Assert.Equal("Juice Bar", Content.Places[0].Name);
+    }
+
+    [Fact]
+    public void IngredientsKeepTheirIdsAndOnlyMilkYoghurtAndHoneyArePoured()
+    {
+        Assert.Equal(
+            new[] { "strawberry", "banana", "orange", "kiwi", "pineapple", "watermelon", "apple", "carrot", "mango", "milk", "yoghurt", "honey" },
+            Content.Ingredients.Select(i => i.Key));
+        Assert.Equal(Enumerable.Range(1, 12), Content.Ingredients.Select(i => i.Id));
+        Assert.Equal(new[] { 10, 11, 12 }, Content.Ingredients.Where(i => i.IsPoured).Select(i => i.Id));
+        Assert.Equal(new Color(1f, 0.96f, 0.86f, 0.95f), Content.Ingredients[10].Pour);
+        Assert.Equal(("ing_8_carrot", "slice_8", "Carrot"), (Content.Ingredients[7].Picture, Content.Ingredients[7].SlicePicture, Content.Ingredients[7].Name));
+    }
+
+    [Theory]
+    [InlineData(1, "sunrise", "Sunrise", "juice_1_sunrise", 90, new[] { 3, 8 })]
+    [InlineData(5, "watermelon-cooler", "Watermelon Cooler", "juice_5_watermelon", 80, new[] { 6, 6 })]
+    [InlineData(7, "banana-smoothie", "Banana Smoothie", "juice_7_banana_smoothie", 120, new[] { 2, 11, 12 })]
+    [InlineData(9, "harvest", "Harvest", "juice_9_harvest", 150, new[] { 7, 8, 3, 12 })]
+    [InlineData(10, "kiwi-pine", "Kiwi Pine", "juice_10_kiwi_pine", 95, new[] { 4, 5 })]
+    public void ProductsKeepTheirNumbersPicturesPricesAndRecipes(int number, string key, string name, string picture, int price, int[] recipe)
+    {
+        Assert.Equal(10, Content.Products.Count);
+        var product = Content.Products[number - 1];
+        Assert.Equal((number, key, name, picture, price), (product.Number, product.Key, product.Name, product.Picture, product.Price));
+        Assert.Equal(recipe, product.Recipe);
+    }
+
+    [Theory]
+    [InlineData(1, 300, 150, 100, true, new[] { 5, 2 })]
+    [InlineData(4, 750, 180, 160, false, new[] { 1, 8, 10 })]
+    [InlineData(11, 1850, 250, 300, false, new[] { 2, 6, 7, 9, 10 })]
+    [InlineData(16, 2750, 300, 400, true, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    public void LevelsKeepTheirNumbersKeysAndValues(int id, int goal, int seconds, int prize, bool candy, int[] products)
+    {
+        Assert.Equal(Enumerable.Range(1, 16), Content.Levels.Select(l => l.Id));
+        var level = Content.Levels[id - 1];
+        Assert.Equal((id, goal, seconds, prize, 1, candy), (level.Id, level.Goal, level.Seconds, level.Prize, level.Blenders, level.Candy));
+        Assert.Equal(products, level.Products);
+        Assert.Equal("Level" + id, level.LockKey);
+    }
+
+    [Fact]
+    public void UpgradesKeepTheirShopNumbersPricesAndTexts()
+    {
+        Assert.Equal(
+            new[] { ("plant", 1, 200, "deco_1_plant"), ("picture", 2, 400, "deco_2_picture"), ("vase", 3, 700, "deco_3_flowers"),
+                ("turbo-blender", 4, 500, "blender"), ("second-blender", 4, 1200, "blender") },
+            Content.Upgrades.Select(u => (u.Key, u.Index, u.Price, u.Picture)));
+        var second = Content.Upgrade("second-blender");
+        Assert.Equal(("Second blender", "Two drinks at once", "deco_4_lamp"), (second.Name, second.Effect, second.SignPicture));
+        Assert.Equal(new[] { "A leafy corner", "for the bar:", "+$2 on every order" }, Content.Upgrade("plant").ShopLines);
+        Assert.Equal(new[] { "Blends in 4 s", "instead of 6 s" }, Content.Upgrade("turbo-blender").ShopLines);
+    }
+
+    [Fact]
+    public void EveryPictureTheContentNamesIsShippedAndEveryTextItNamesIsInEnglish()
+    {
+        var assets = new AssetCatalog(Root);
+        var pictures = Content.Ingredients.SelectMany(i => new[] { i.Picture, i.SlicePicture })
+            .Concat(Content.Products.Select(p => p.Picture))
+            .Concat(Content.Upgrades.Select(u => u.Picture))
+            .Concat(Content.Upgrades.Where(u => u.SignPicture != null).Select(u => u.SignPicture!));
+        foreach (var picture in pictures) assets.Texture(picture);
+
+        var english = Texts.Table(Texts.English);
+        var keys = Content.Places.Select(p => p.NameKey)
+            .Concat(Content.Ingredients.Select(i => i.NameKey))
+            .Concat(Content.Products.Select(p => p.NameKey))
+            .Concat(Content.Upgrades.SelectMany(u => new[] { u.NameKey, u.EffectKey }))
+            .Concat(new[] { "plant", "picture", "vase", "turbo-blender" }.Select(k => Content.Upgrade(k).ShopKey))
+            .Concat(new[] { Content.Upgrade("second-blender").SignNameKey, Content.Upgrade("second-blender").SignEffectKey });
+        Assert.All(keys, key => Assert.True(english.TryGet(key, out _), "no English text for " + key));
+    }
+}
