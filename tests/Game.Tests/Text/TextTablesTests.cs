@@ -48,6 +48,13 @@ public class TextTablesTests
     }
 
     [Fact]
+    public void EveryLanguageOfferedHasATable()
+    {
+        foreach (var language in Texts.Languages)
+            Assert.True(File.Exists(Path.Combine(Folder, language.Code + ".json")), language.Code);
+    }
+
+    [Fact]
     public void TheCheckCatchesMissingExtraEmptyAndMismatchedTexts()
     {
         static TextTable Table(string json) => TextTable.Parse("xx", System.Text.Encoding.UTF8.GetBytes(json), "xx.json");
