@@ -7,6 +7,9 @@ namespace JuiceStand.Game;
 /// <summary>Puts the game together: the screen list over the asset catalogue, and a ready app.</summary>
 public static class JuiceStandGame
 {
+    /// <summary>The font every text is drawn in (assets/fonts/game.ttf).</summary>
+    public const string FontName = "game";
+
     /// <summary>The screens in their fixed order; the first opens at start-up.</summary>
     public static ScreenList BuildScreens(AssetCatalog assets)
     {
@@ -24,7 +27,7 @@ public static class JuiceStandGame
 
     public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null)
     {
-        var app = new App(BuildScreens(assets), store, seed);
+        var app = new App(BuildScreens(assets), store, seed) { Font = assets.Font(FontName) };
         ApplySettings(app);
         return app;
     }

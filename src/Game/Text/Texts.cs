@@ -1,3 +1,4 @@
+using System.Text;
 using JuiceStand.Engine;
 
 namespace JuiceStand.Game.Text;
@@ -89,11 +90,30 @@ public static class Texts
     /// <summary>The text with its placeholders filled: <c>Get("shop.have", ("count", 3))</c>.</summary>
     public static string Get(string key, params ReadOnlySpan<(string name, object value)> values) => TextTable.Fill(Get(key), values);
 
+    /// <summary>
+    /// Every character a language's texts can show, as distinct code points in ascending order: those of its
+    /// table's texts, in capitals and small letters too by the language's rule (screens show either), line breaks
+    /// and other control characters left out. The font is made to hold these.
+    /// </summary>
+    public static IReadOnlyList<int> Characters(string code)
+    {
+        var found = new SortedSet<int>();
+        foreach (var (_, text) in Table(code).Entries)
+            foreach (var form in (ReadOnlySpan<string>)[text, Upper(text, code), Lower(text, code)])
+                foreach (var rune in form.EnumerateRunes())
+                    if (!Rune.IsControl(rune)) found.Add(rune.Value);
+        return [.. found];
+    }
+
     /// <summary>Capitals by the language's own rule: Turkish i and ı become İ and I, whatever the machine's culture.</summary>
-    public static string Upper(string text) =>
-        Current == "tr" ? text.Replace('i', 'İ').Replace('ı', 'I').ToUpperInvariant() : text.ToUpperInvariant();
+    public static string Upper(string text) => Upper(text, Current);
+
+    static string Upper(string text, string code) =>
+        code == "tr" ? text.Replace('i', 'İ').Replace('ı', 'I').ToUpperInvariant() : text.ToUpperInvariant();
 
     /// <summary>Small letters by the language's own rule: Turkish I and İ become ı and i.</summary>
-    public static string Lower(string text) =>
-        Current == "tr" ? text.Replace('I', 'ı').Replace('İ', 'i').ToLowerInvariant() : text.ToLowerInvariant();
+    public static string Lower(string text) => Lower(text, Current);
+
+    static string Lower(string text, string code) =>
+        code == "tr" ? text.Replace('I', 'ı').Replace('İ', 'i').ToLowerInvariant() : text.ToLowerInvariant();
 }
