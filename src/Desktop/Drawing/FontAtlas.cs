@@ -48,6 +48,16 @@ sealed unsafe class FontAtlas
     /// </summary>
     public Image? Outline { get; }
 
+    /// <summary>The glyph tables as a raylib font, still without its picture: enough to measure with.</summary>
+    public Font Font => new()
+    {
+        BaseSize = BaseSize,
+        GlyphCount = Count,
+        GlyphPadding = GlyphPadding,
+        Glyphs = Glyphs,
+        Recs = Recs,
+    };
+
     /// <summary>Characters asked for that the font has no glyph for: left out, so they draw as '?'.</summary>
     public IReadOnlyList<int> Missing { get; }
 

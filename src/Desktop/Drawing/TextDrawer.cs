@@ -52,12 +52,7 @@ sealed unsafe class TextDrawer : IDisposable
     {
         var texture = Raylib.LoadTextureFromImage(atlas.Image);
         Raylib.UnloadImage(atlas.Image);
-        font = default;
-        font.BaseSize = BaseSize;
-        font.GlyphCount = atlas.Count;
-        font.GlyphPadding = FontAtlas.GlyphPadding;
-        font.Glyphs = atlas.Glyphs;
-        font.Recs = atlas.Recs;
+        font = atlas.Font;
         font.Texture = TextureStore.Smooth(texture);
         outlineFont = default;
         if (atlas.Outline is { } outline)
@@ -162,8 +157,10 @@ sealed unsafe class TextDrawer : IDisposable
         return lines;
     }
 
+    float Measure(string line) => Measure(font, line);
+
     /// <summary>A line's width at the base size: the same advances DrawTextEx steps by, with no extra spacing.</summary>
-    public float Measure(string line)
+    public static float Measure(Font font, string line)
     {
         var width = 0f;
         foreach (var rune in line.EnumerateRunes())

@@ -30,8 +30,7 @@ public sealed class TextMesh : Component
 
     /// <summary>The size (world units before scale) and lines it is drawn with, measured with <paramref name="font"/>.</summary>
     public FittedText Fitted(FontMetrics? font) =>
-        fit.Get(Text, CharacterSize, new Vector2(FrameWidth, 0f), MinCharacterSize ?? CharacterSize * TextFit.FloorShare, Wrap,
-            FrameWidth > 0f ? font : null);
+        fit.Get(Text, CharacterSize, new Vector2(FrameWidth, 0f), MinCharacterSize ?? CharacterSize * TextFit.FloorShare, Wrap, font);
 
     public bool IsVisible => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy && Text.Length > 0;
 }

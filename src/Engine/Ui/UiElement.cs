@@ -111,9 +111,9 @@ public sealed class UiText : UiElement
     /// <summary>How small the text may shrink before it wraps; unset, <see cref="TextFit.Floor"/> of its size.</summary>
     public float? MinFontSize { get; set; }
 
-    /// <summary>The size and lines it is drawn with, measured with <paramref name="font"/> (none: as it stands).</summary>
+    /// <summary>The size and lines it is drawn with, measured with <paramref name="font"/> (none: as it stands, unmeasured).</summary>
     public FittedText Fitted(FontMetrics? font) =>
-        fit.Get(Text, FontSize, Fits ? Size : Vector2.Zero, MinFontSize ?? TextFit.Floor(FontSize), Wrap, Fits ? font : null);
+        fit.Get(Text, FontSize, Fits ? Size : Vector2.Zero, MinFontSize ?? TextFit.Floor(FontSize), Wrap, font);
 }
 
 /// <summary>A picture that calls <see cref="OnClick"/> when pressed and released on it.</summary>

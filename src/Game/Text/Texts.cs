@@ -95,10 +95,14 @@ public static class Texts
     /// table's texts, in capitals and small letters too by the language's rule (screens show either), line breaks
     /// and other control characters left out. The font is made to hold these.
     /// </summary>
-    public static IReadOnlyList<int> Characters(string code)
+    public static IReadOnlyList<int> Characters(string code) => Characters(Table(code));
+
+    /// <summary>The characters of one table (see the overload by language code).</summary>
+    public static IReadOnlyList<int> Characters(TextTable table)
     {
         var found = new SortedSet<int>();
-        foreach (var (_, text) in Table(code).Entries)
+        var code = table.Language;
+        foreach (var (_, text) in table.Entries)
             foreach (var form in (ReadOnlySpan<string>)[text, Upper(text, code), Lower(text, code)])
                 foreach (var rune in form.EnumerateRunes())
                     if (!Rune.IsControl(rune)) found.Add(rune.Value);
