@@ -23,14 +23,19 @@ public sealed class TextMesh : Component
     /// <see cref="CharacterSize"/>; zero or less leaves it unbounded, drawn at its size whatever its length.
     /// </summary>
     public float FrameWidth { get; set; }
-    /// <summary>Whether a text that has shrunk to its floor may break at spaces (it then grows downwards and upwards).</summary>
+    /// <summary>The height its lines must keep within, in the same units; zero or less leaves it unbounded.</summary>
+    public float FrameHeight { get; set; }
+    /// <summary>
+    /// Whether a text that has shrunk to its floor may break at spaces; its lines then stand centred on its place,
+    /// as high as <see cref="FrameHeight"/> allows.
+    /// </summary>
     public bool Wrap { get; set; }
     /// <summary>How small the text may shrink before it wraps; unset, <see cref="TextFit.FloorShare"/> of its size.</summary>
     public float? MinCharacterSize { get; set; }
 
     /// <summary>The size (world units before scale) and lines it is drawn with, measured with <paramref name="font"/>.</summary>
     public FittedText Fitted(FontMetrics? font) =>
-        fit.Get(Text, CharacterSize, new Vector2(FrameWidth, 0f), MinCharacterSize ?? CharacterSize * TextFit.FloorShare, Wrap, font);
+        fit.Get(Text, CharacterSize, new Vector2(FrameWidth, FrameHeight), MinCharacterSize ?? CharacterSize * TextFit.FloorShare, Wrap, font);
 
     public bool IsVisible => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy && Text.Length > 0;
 }

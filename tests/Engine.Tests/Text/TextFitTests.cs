@@ -137,6 +137,14 @@ public class TextFitTests
         // 12 characters, 3 units at 0.5: a frame of 2.4 takes 0.4.
         mesh.FrameWidth = 2.4f;
         Assert.Equal(0.4f, mesh.Fitted(Mono).Size, 4);
+
+        // 21 characters would need 0.23, under the floor of 0.3: two lines of 10 take 0.48, and 0.96 of height.
+        mesh.Text = "Strawberry milk shake";
+        mesh.FrameHeight = 1f;
+        mesh.Wrap = true;
+        var wrapped = mesh.Fitted(Mono);
+        Assert.Equal(["Strawberry", "milk shake"], wrapped.Lines);
+        Assert.Equal(0.48f, wrapped.Size, 3);
     }
 
     [Fact]
