@@ -25,16 +25,19 @@ sealed unsafe class FontAtlas
     // Signs the game's own texts use beyond Latin-1.
     const string ExtraGlyphs = "•…";
 
-    FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, Image image, Image? outline, IReadOnlyList<int> missing)
+    FontAtlas(int[] held, GlyphInfo* glyphs, Rectangle* recs, Image image, Image? outline, IReadOnlyList<int> missing)
     {
+        Held = held;
         Glyphs = glyphs;
         Recs = recs;
-        Count = count;
+        Count = held.Length;
         Image = image;
         Outline = outline;
         Missing = missing;
     }
 
+    /// <summary>The code points it holds, in the order of its glyphs.</summary>
+    public IReadOnlyList<int> Held { get; }
     public GlyphInfo* Glyphs { get; }
     public Rectangle* Recs { get; }
     public int Count { get; }
@@ -103,11 +106,11 @@ sealed unsafe class FontAtlas
             if (image.Format != PixelFormat.UncompressedGrayAlpha)
             {
                 Raylib.ImageAlphaPremultiply(ref image);
-                return new FontAtlas(glyphs, recs, count, image, null, missing);
+                return new FontAtlas(points, glyphs, recs, image, null, missing);
             }
             // Grey and alpha: the coverage is every second byte, from the second.
             var coverage = (byte*)image.Data + 1;
-            var atlas = new FontAtlas(glyphs, recs, count, Mipmapped(coverage, 2, image.Width, image.Height),
+            var atlas = new FontAtlas(points, glyphs, recs, Mipmapped(coverage, 2, image.Width, image.Height),
                 Outlined(coverage, image.Width, image.Height), missing);
             Raylib.UnloadImage(image);
             return atlas;
