@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Raylib_cs;
 using JuiceStand.Desktop.Drawing;
 using JuiceStand.Engine;
 using JuiceStand.Game;
@@ -26,10 +27,38 @@ static class AtlasRun
         var english = FontAtlas.Codepoints(font, Texts.Characters(Texts.English)).Codepoints;
         var extended = new List<int>(Texts.Characters(Texts.English));
         for (var c = 0x100; c <= 0x17F; c++) extended.Add(c);
+        var latin = FontAtlas.Codepoints(font, extended).Codepoints;
         Time("ASCII and signs", path, [.. ascii]);
         Time("English", path, english);
-        Time("with Latin Extended-A", path, FontAtlas.Codepoints(font, extended).Codepoints);
+        Time("with Latin Extended-A", path, latin);
+        Swap(path, english, latin);
         return 0;
+    }
+
+    // Handing a finished atlas to the drawer is the part of a language change that runs on the frame's thread:
+    // the upload of its two pictures to the GPU.
+    static void Swap(string path, int[] english, int[] latin)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "atlas");
+        try
+        {
+            using var drawer = TextDrawer.Load(FontAtlas.Rasterise(path, english, []));
+            var times = new double[Rounds];
+            for (var i = 0; i < Rounds; i++)
+            {
+                var atlas = FontAtlas.Rasterise(path, i % 2 == 0 ? latin : english, []);
+                var started = Stopwatch.GetTimestamp();
+                drawer.Replace(atlas);
+                times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+            Array.Sort(times);
+            Console.WriteLine($"swapping an atlas in: median {times[Rounds / 2]:F1} ms (best {times[0]:F1}, worst {times[^1]:F1})");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
     }
 
     static void Time(string what, string path, int[] points)
