@@ -5,6 +5,7 @@ using JuiceStand.Render.Bench;
 //   child bare LIST MODE     the bare raylib loop drawing a saved draw list ("-" for nothing)
 // where MODE is "uncapped" (frames as fast as they come), "paced" (the window's own frame rate) or "first"
 // (close after the first frame).
+//   atlas                    times rasterising the font atlas alone
 if (args is ["child", var kind, var what, var mode])
 {
     var meter = mode switch
@@ -18,4 +19,5 @@ if (args is ["child", var kind, var what, var mode])
         ? GameRun.Run(screen, mode == "uncapped", meter)
         : BareRun.Run(screen == null ? new DrawList() : DrawList.Load(screen), Bench.FontPath(), mode == "uncapped", meter);
 }
+if (args is ["atlas"]) return AtlasRun.Run();
 return Bench.Measure();

@@ -37,11 +37,12 @@ public sealed class DesktopHost
     /// Opens the window, then makes the app (its saved progress may still be opening meanwhile) and runs it until
     /// the window closes.
     /// </summary>
-    public void Run(Func<App> createApp, HostOptions options, string fontPath)
+    public void Run(Func<App> createApp, HostOptions options, string fontPath, FontMetrics font)
     {
         NativeMessages.Install(options.Verbose);
         // The font needs no window to be rasterised: it is done while the window opens.
-        var rasterising = Task.Run(() => FontAtlas.Rasterise(fontPath));
+        using var fonts = new FontBuilds(fontPath, font);
+        fonts.Start();
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
             throw new HostStartupException("could not open the game window: " + noDisplay);
@@ -59,7 +60,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
-            RunOpenWindow(createApp(), options, rasterising);
+            RunOpenWindow(createApp(), options, fonts);
         }
         finally
         {
@@ -67,7 +68,7 @@ public sealed class DesktopHost
         }
     }
 
-    void RunOpenWindow(App app, HostOptions options, Task<FontAtlas> rasterising)
+    void RunOpenWindow(App app, HostOptions options, FontBuilds fonts)
     {
         using var audio = RaylibAudio.TryOpen();
         app.Audio.Output = audio;
@@ -77,9 +78,17 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore();
-        using var text = TextDrawer.Load(rasterising.GetAwaiter().GetResult());
-        var scene = new SceneDrawer(textures, text);
-        var overlay = new OverlayDrawer(textures, text);
+        var atlas = fonts.Finish();
+        // Making the app may have switched to the saved language: its first frame is drawn in its own characters.
+        if (fonts.Behind)
+        {
+            atlas.Free();
+            fonts.Start();
+            atlas = fonts.Finish();
+        }
+        using var text = TextDrawer.Load(atlas);
+        var scene = new SceneDrawer(textures, text, app.Font);
+        var overlay = new OverlayDrawer(textures, text, app.Font);
 
         var memory = new FrameMemory();
 
@@ -125,6 +134,7 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(frameRate);
             }
 
+            fonts.Follow(text);
             var size = ScreenSize();
             app.ScreenSize = size;
             var before = app.Scene;
@@ -141,6 +151,7 @@ public sealed class DesktopHost
             memory.Begin();
             memory.Add(size);
             memory.Add(camera.Background);
+            memory.AddKey(text.Generation);
             scene.Note(camera, memory);
             overlay.Note(memory);
             // A frame that would look like the one on screen is not drawn again: the game still steps and reads

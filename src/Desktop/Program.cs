@@ -37,10 +37,11 @@ static class Program
             var assets = new AssetCatalog(AssetCatalog.Locate());
             var screens = JuiceStandGame.BuildScreens(assets);
             if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
-            var fontPath = assets.FontPath("game");
+            var fontPath = assets.FontPath(JuiceStandGame.FontName);
             // raylib speaks (on standard output, by default) as soon as the font check calls it.
             NativeMessages.Install(options.Verbose);
             FontCheck.Verify(fontPath);
+            var font = assets.Font(JuiceStandGame.FontName);
 
             var dataFolder = DataFolder.Resolve(options.DataDir);
             using var folderLock = DataFolderLock.TryTake(dataFolder);
@@ -57,13 +58,13 @@ static class Program
             using var log = new LogWriter(Console.OpenStandardOutput());
             host.Run(() =>
             {
-                var app = new App(screens, store.Store, options.Seed);
+                var app = new App(screens, store.Store, options.Seed) { Font = font };
                 app.Log.AddSink(log.WriteLine);
                 // Attached before the settings are applied, so a saved value they cannot use is reported.
                 app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
                 JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
                 return app;
-            }, options, fontPath);
+            }, options, fontPath, font);
             return 0;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)

@@ -9,6 +9,9 @@ namespace JuiceStand.Game;
 /// <summary>Puts the game together: the screen list over the asset catalogue, and a ready app.</summary>
 public static class JuiceStandGame
 {
+    /// <summary>The font every text is drawn in (assets/fonts/game.ttf).</summary>
+    public const string FontName = "game";
+
     /// <summary>
     /// The screens in their fixed order; the first opens at start-up. The content files are read here, from the
     /// catalogue's folder: one that cannot be read stops the start, and what they skipped is reported when the
@@ -41,7 +44,7 @@ public static class JuiceStandGame
 
     public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null)
     {
-        var app = new App(BuildScreens(assets), store, seed);
+        var app = new App(BuildScreens(assets), store, seed) { Font = assets.Font(FontName) };
         ApplySettings(app);
         return app;
     }

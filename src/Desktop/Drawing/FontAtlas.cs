@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using JuiceStand.Engine;
 
 namespace JuiceStand.Desktop.Drawing;
 
@@ -12,7 +13,7 @@ sealed unsafe class FontAtlas
 {
     // Texts are drawn from about 14 to 70 pixels high: rasterised at this size the largest stay sharp, and the atlas
     // is a quarter of what a much larger size would take, in memory and in start-up time.
-    public const int BaseSize = 96;
+    public const int BaseSize = FontMetrics.RasterSize;
     // Room around each glyph in the atlas, so neighbours do not bleed in at the smaller mipmap levels.
     public const int GlyphPadding = 10;
 
@@ -21,17 +22,22 @@ sealed unsafe class FontAtlas
 
     // The outline is the union of the glyph moved this far in eight directions, in atlas pixels.
     const float AtlasRim = RimShare * BaseSize;
-    const string ExtraGlyphs = "×•…é";
+    // Signs the game's own texts use beyond Latin-1.
+    const string ExtraGlyphs = "•…";
 
-    FontAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, Image image, Image? outline)
+    FontAtlas(int[] held, GlyphInfo* glyphs, Rectangle* recs, Image image, Image? outline, IReadOnlyList<int> missing)
     {
+        Held = held;
         Glyphs = glyphs;
         Recs = recs;
-        Count = count;
+        Count = held.Length;
         Image = image;
         Outline = outline;
+        Missing = missing;
     }
 
+    /// <summary>The code points it holds, in the order of its glyphs.</summary>
+    public IReadOnlyList<int> Held { get; }
     public GlyphInfo* Glyphs { get; }
     public Rectangle* Recs { get; }
     public int Count { get; }
@@ -45,14 +51,51 @@ sealed unsafe class FontAtlas
     /// </summary>
     public Image? Outline { get; }
 
-    public static FontAtlas Rasterise(string ttfPath)
+    /// <summary>The glyph tables as a raylib font, still without its picture: enough to measure with.</summary>
+    public Font Font => new()
+    {
+        BaseSize = BaseSize,
+        GlyphCount = Count,
+        GlyphPadding = GlyphPadding,
+        Glyphs = Glyphs,
+        Recs = Recs,
+    };
+
+    /// <summary>Characters asked for that the font has no glyph for: left out, so they draw as '?'.</summary>
+    public IReadOnlyList<int> Missing { get; }
+
+    /// <summary>
+    /// The code points an atlas holds: printable ASCII, Latin-1 and a few signs always, and the characters the
+    /// texts in use want (<paramref name="wanted"/>); each only where the font has a glyph for it. Returns the
+    /// wanted ones it lacks as well.
+    /// </summary>
+    public static (int[] Codepoints, List<int> Missing) Codepoints(FontMetrics font, IEnumerable<int> wanted)
+    {
+        var set = new SortedSet<int>();
+        for (var c = 32; c < 127; c++) set.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) set.Add(c);
+        foreach (var rune in ExtraGlyphs.EnumerateRunes()) set.Add(rune.Value);
+        set.RemoveWhere(c => !font.Has(c));
+        var missing = new List<int>();
+        foreach (var c in wanted)
+        {
+            if (font.Has(c)) set.Add(c);
+            else if (!missing.Contains(c)) missing.Add(c);
+        }
+        return ([.. set], missing);
+    }
+
+    public static FontAtlas Rasterise(string ttfPath, FontMetrics font, IEnumerable<int> wanted)
+    {
+        var (points, missing) = Codepoints(font, wanted);
+        return Rasterise(ttfPath, points, missing);
+    }
+
+    /// <summary>An atlas of exactly these code points (each one the font has); <paramref name="missing"/> is passed on.</summary>
+    public static FontAtlas Rasterise(string ttfPath, int[] points, IReadOnlyList<int> missing)
     {
         var data = File.ReadAllBytes(ttfPath);
-        var codepoints = new List<int>();
-        for (var c = 32; c < 127; c++) codepoints.Add(c);
-        foreach (var rune in ExtraGlyphs.EnumerateRunes()) codepoints.Add(rune.Value);
-        var count = codepoints.Count;
-        var points = codepoints.ToArray();
+        var count = points.Length;
         fixed (byte* bytes = data)
         fixed (int* cps = points)
         {
@@ -63,15 +106,24 @@ sealed unsafe class FontAtlas
             if (image.Format != PixelFormat.UncompressedGrayAlpha)
             {
                 Raylib.ImageAlphaPremultiply(ref image);
-                return new FontAtlas(glyphs, recs, count, image, null);
+                return new FontAtlas(points, glyphs, recs, image, null, missing);
             }
             // Grey and alpha: the coverage is every second byte, from the second.
             var coverage = (byte*)image.Data + 1;
-            var atlas = new FontAtlas(glyphs, recs, count, Mipmapped(coverage, 2, image.Width, image.Height),
-                Outlined(coverage, image.Width, image.Height));
+            var atlas = new FontAtlas(points, glyphs, recs, Mipmapped(coverage, 2, image.Width, image.Height),
+                Outlined(coverage, image.Width, image.Height), missing);
             Raylib.UnloadImage(image);
             return atlas;
         }
+    }
+
+    /// <summary>Frees an atlas that never went to the GPU (one made for a language left again before it was ready).</summary>
+    public void Free()
+    {
+        Raylib.UnloadImage(Image);
+        if (Outline is { } outline) Raylib.UnloadImage(outline);
+        Raylib.UnloadFontData(Glyphs, Count);
+        Raylib.MemFree(Recs);
     }
 
     /// <summary>

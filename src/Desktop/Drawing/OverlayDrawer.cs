@@ -14,11 +14,14 @@ sealed class OverlayDrawer
     UiButton? hovered;
     readonly TextureStore textures;
     readonly TextDrawer text;
+    readonly FontMetrics? font;
 
-    public OverlayDrawer(TextureStore textures, TextDrawer text)
+    /// <param name="font">What texts are fitted to their frames with, as the game measures them; none, they are not fitted.</param>
+    public OverlayDrawer(TextureStore textures, TextDrawer text, FontMetrics? font)
     {
         this.textures = textures;
         this.text = text;
+        this.font = font;
     }
 
     /// <summary>Lays the overlay out for the window as it is now, for <see cref="Note"/> and <see cref="Draw"/>; wants its pictures.</summary>
@@ -50,9 +53,10 @@ sealed class OverlayDrawer
                     memory.AddKey((image == hovered ? 1 : 0) | (button is { IsPressed: true } ? 2 : 0) | (button is { Interactable: true } ? 4 : 0));
                     break;
                 case UiText label:
-                    memory.AddIdentity(label.Text);
+                    var fitted = label.Fitted(font);
+                    memory.AddIdentity(fitted);
                     memory.AddKey((int)label.Align);
-                    memory.Add(label.FontSize * placement.Scale);
+                    memory.Add(fitted.Size * placement.Scale);
                     memory.Add(label.Color);
                     memory.Add(label.OutlineColor);
                     break;
@@ -72,8 +76,9 @@ sealed class OverlayDrawer
                     DrawImage(image, placement, image == hovered);
                     break;
                 case UiText label:
-                    text.Draw(label, label.Text, placement.Min.X, placement.Min.X + placement.Size.X,
-                        placement.Min.Y + placement.Size.Y * 0.5f, label.Align, label.FontSize * placement.Scale,
+                    var fitted = label.Fitted(font);
+                    text.Draw(label, fitted, placement.Min.X, placement.Min.X + placement.Size.X,
+                        placement.Min.Y + placement.Size.Y * 0.5f, label.Align, fitted.Size * placement.Scale,
                         label.Color, label.OutlineColor, placement.Opacity);
                     break;
             }

@@ -24,11 +24,14 @@ sealed class SceneDrawer
     bool blending = true;
     readonly TextureStore textures;
     readonly TextDrawer text;
+    readonly FontMetrics? font;
 
-    public SceneDrawer(TextureStore textures, TextDrawer text)
+    /// <param name="font">What texts with a frame width are fitted with, as the game measures them; none, they are not fitted.</param>
+    public SceneDrawer(TextureStore textures, TextDrawer text, FontMetrics? font)
     {
         this.textures = textures;
         this.text = text;
+        this.font = font;
     }
 
     /// <summary>Lists and orders what the screen shows now, for <see cref="Note"/> and <see cref="Draw"/>; wants its pictures.</summary>
@@ -77,12 +80,13 @@ sealed class SceneDrawer
             else
             {
                 var mesh = item.Text!;
-                memory.AddIdentity(mesh.Text);
+                var fitted = mesh.Fitted(font);
+                memory.AddIdentity(fitted);
                 memory.AddKey((int)mesh.Align);
                 memory.Add(mesh.Color);
                 memory.Add(mesh.OutlineColor);
                 memory.Add(camera.WorldToScreen(mesh.Transform.Position));
-                memory.Add(mesh.CharacterSize * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit);
+                memory.Add(fitted.Size * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit);
             }
         }
     }
@@ -156,7 +160,8 @@ sealed class SceneDrawer
     void DrawText(TextMesh mesh, Camera camera)
     {
         var at = camera.WorldToScreen(mesh.Transform.Position);
-        var size = mesh.CharacterSize * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit;
-        text.Draw(mesh, mesh.Text, at.X, at.X, at.Y, mesh.Align, size, mesh.Color, mesh.OutlineColor, 1f);
+        var fitted = mesh.Fitted(font);
+        var size = fitted.Size * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit;
+        text.Draw(mesh, fitted, at.X, at.X, at.Y, mesh.Align, size, mesh.Color, mesh.OutlineColor, 1f);
     }
 }

@@ -10,62 +10,83 @@ namespace JuiceStand.Desktop.Drawing;
 /// <summary>
 /// Draws the game's texts in its TTF font. The font is rasterised once, large (<see cref="FontAtlas"/>), into a
 /// mipmapped atlas, so it stays smooth when drawn small and sharp up to about its base size. Each text's lines are kept as native
-/// UTF-8 with their measured widths until the text changes, so unchanged texts cost no allocation per frame.
+/// UTF-8 with their measured widths until the text changes, so unchanged texts cost no allocation per frame. A new
+/// atlas (another language's characters) replaces the font between two frames.
 /// </summary>
 sealed unsafe class TextDrawer : IDisposable
 {
     const int BaseSize = FontAtlas.BaseSize;
 
-    // Lines of a text, separated at '\n': zero-terminated UTF-8 and widths at the base size.
+    // Lines of a text: zero-terminated UTF-8 and widths at the base size, for the fitted text or string they came from.
     sealed class Lines
     {
-        public string Source = "";
+        public object Source = "";
         public byte[][] Utf8 = [];
         public float[] Widths = [];
     }
 
-    readonly ConditionalWeakTable<object, Lines> cache = new();
+    ConditionalWeakTable<object, Lines> cache = new();
     Font font;
     // The same glyphs grown by their outline: an outlined text is this in the outline's colour, then the fill.
     Font outlineFont;
-    TextDrawer(Font font) => this.font = font;
+
+    TextDrawer(FontAtlas atlas) => Use(atlas);
 
     /// <summary>Puts a rasterised font on the GPU (the window has to be open); the atlas's memory passes to the font.</summary>
-    public static TextDrawer Load(FontAtlas atlas)
+    public static TextDrawer Load(FontAtlas atlas) => new(atlas);
+
+    /// <summary>Counts the atlases replaced, so a frame drawn with the old one is known to look different.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Draws with a new atlas from now on; the old font is released.</summary>
+    public void Replace(FontAtlas atlas)
     {
-        Font font = default;
+        Dispose();
+        Use(atlas);
+        Generation++;
+        // Widths were measured with the old glyphs (a character it lacked measured as its '?').
+        cache = new ConditionalWeakTable<object, Lines>();
+    }
+
+    void Use(FontAtlas atlas)
+    {
         var texture = Raylib.LoadTextureFromImage(atlas.Image);
         Raylib.UnloadImage(atlas.Image);
-        font.BaseSize = BaseSize;
-        font.GlyphCount = atlas.Count;
-        font.GlyphPadding = FontAtlas.GlyphPadding;
-        font.Glyphs = atlas.Glyphs;
-        font.Recs = atlas.Recs;
+        font = atlas.Font;
         font.Texture = TextureStore.Smooth(texture);
-        var drawer = new TextDrawer(font);
+        outlineFont = default;
         if (atlas.Outline is { } outline)
         {
             var outlineTexture = Raylib.LoadTextureFromImage(outline);
             Raylib.UnloadImage(outline);
-            drawer.outlineFont = font;
-            drawer.outlineFont.Texture = TextureStore.Smooth(outlineTexture);
+            outlineFont = font;
+            outlineFont.Texture = TextureStore.Smooth(outlineTexture);
         }
-        return drawer;
     }
 
-    /// <summary>
-    /// Draws a text of one or more lines, each <paramref name="size"/> pixels high, aligned between
-    /// <paramref name="left"/> and <paramref name="right"/> (the same x for a text hung on a point) and centred
-    /// vertically on <paramref name="centreY"/>. The outline is drawn when its colour is not transparent.
-    /// </summary>
+    /// <summary>A text as it stands, its lines separated at '\n' (see the fitted overload).</summary>
     public void Draw(object owner, string text, float left, float right, float centreY, TextAlign align, float size,
         Color color, Color outline, float opacity)
     {
-        if (text.Length == 0 || size < 1f) return;
+        if (text.Length == 0) return;
+        Draw(LinesOf(owner, text), left, right, centreY, align, size, color, outline, opacity);
+    }
+
+    /// <summary>
+    /// Draws a fitted text's lines, each <paramref name="size"/> pixels high, aligned between
+    /// <paramref name="left"/> and <paramref name="right"/> (the same x for a text hung on a point) and centred
+    /// vertically on <paramref name="centreY"/>. The outline is drawn when its colour is not transparent.
+    /// </summary>
+    public void Draw(object owner, FittedText text, float left, float right, float centreY, TextAlign align, float size,
+        Color color, Color outline, float opacity) =>
+        Draw(LinesOf(owner, text), left, right, centreY, align, size, color, outline, opacity);
+
+    void Draw(Lines lines, float left, float right, float centreY, TextAlign align, float size, Color color, Color outline, float opacity)
+    {
+        if (size < 1f) return;
         var fill = Quads.Premultiplied(color, opacity);
         var edge = Quads.Premultiplied(outline, opacity);
         if (fill == null && edge == null) return;
-        var lines = LinesOf(owner, text);
         var scale = size / BaseSize;
         var top = centreY - lines.Utf8.Length * size * 0.5f;
         // A thin rim that grows with the text; drawn as copies around the glyphs, then the fill on top.
@@ -105,15 +126,28 @@ sealed unsafe class TextDrawer : IDisposable
 
     Lines LinesOf(object owner, string text)
     {
-        if (cache.TryGetValue(owner, out var lines) && (ReferenceEquals(lines.Source, text) || lines.Source == text)) return lines;
-        lines ??= new Lines();
+        if (cache.TryGetValue(owner, out var lines) && lines.Source is string source && (ReferenceEquals(source, text) || source == text)) return lines;
         var parts = text.Split('\n');
-        lines.Source = text;
-        lines.Utf8 = new byte[parts.Length][];
-        lines.Widths = new float[parts.Length];
-        for (var i = 0; i < parts.Length; i++)
+        for (var i = 0; i < parts.Length; i++) parts[i] = parts[i].TrimEnd('\r');
+        return Remember(owner, text, parts, lines);
+    }
+
+    // A fitted text is made anew whenever what it was fitted from changes, so the same one means the same lines.
+    Lines LinesOf(object owner, FittedText text)
+    {
+        if (cache.TryGetValue(owner, out var lines) && ReferenceEquals(lines.Source, text)) return lines;
+        return Remember(owner, text, text.Lines, lines);
+    }
+
+    Lines Remember(object owner, object source, IReadOnlyList<string> parts, Lines? lines)
+    {
+        lines ??= new Lines();
+        lines.Source = source;
+        lines.Utf8 = new byte[parts.Count][];
+        lines.Widths = new float[parts.Count];
+        for (var i = 0; i < parts.Count; i++)
         {
-            var line = parts[i].TrimEnd('\r');
+            var line = parts[i];
             var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
             Encoding.UTF8.GetBytes(line, bytes);
             lines.Utf8[i] = bytes;
@@ -123,8 +157,10 @@ sealed unsafe class TextDrawer : IDisposable
         return lines;
     }
 
-    // The same advances DrawTextEx steps by, at the base size with no extra spacing.
-    float Measure(string line)
+    float Measure(string line) => Measure(font, line);
+
+    /// <summary>A line's width at the base size: the same advances DrawTextEx steps by, with no extra spacing.</summary>
+    public static float Measure(Font font, string line)
     {
         var width = 0f;
         foreach (var rune in line.EnumerateRunes())

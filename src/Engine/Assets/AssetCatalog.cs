@@ -4,7 +4,7 @@ namespace JuiceStand.Engine;
 
 /// <summary>
 /// Pictures and sounds by name, read from the assets folder: pictures/NAME.png,
-/// sounds/NAME.wav or sounds/NAME.ogg, fonts/NAME.ttf. Sizes and lengths are read from the
+/// sounds/NAME.wav or sounds/NAME.ogg, fonts/NAME.ttf (its file, and its measures). Sizes and lengths are read from the
 /// file headers, so headless runs know them without a device. A missing file is an error
 /// that names it.
 /// </summary>
@@ -12,6 +12,7 @@ public sealed class AssetCatalog
 {
     readonly Dictionary<string, Texture> textures = new();
     readonly Dictionary<string, AudioClip> clips = new();
+    readonly Dictionary<string, FontMetrics> fonts = new();
 
     public AssetCatalog(string root)
     {
@@ -42,6 +43,15 @@ public sealed class AssetCatalog
         else throw new FileNotFoundException($"missing sound: {wav} (or .ogg)", wav);
         clips[name] = c;
         return c;
+    }
+
+    /// <summary>A font's measures (read once), for fitting texts without a window.</summary>
+    public FontMetrics Font(string name)
+    {
+        if (fonts.TryGetValue(name, out var f)) return f;
+        f = FontMetrics.Load(FontPath(name));
+        fonts[name] = f;
+        return f;
     }
 
     public string FontPath(string name)

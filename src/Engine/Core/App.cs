@@ -28,6 +28,9 @@ public sealed class App
     public ScreenList Screens { get; }
     public ILinkOpener? Links { get; set; }
 
+    /// <summary>The measures of the font texts are drawn in, which they are fitted to their frames with; none, no text is fitted.</summary>
+    public FontMetrics? Font { get; set; }
+
     /// <summary>Where the app's own warnings go (a line each): standard error unless the host or a test says otherwise.</summary>
     public Action<string> Warnings { get; set; } = line => Console.Error.WriteLine("juicestand: " + line);
 

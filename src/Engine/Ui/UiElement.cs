@@ -89,8 +89,14 @@ public class UiImage : UiElement
     public bool PreserveAspect { get; set; } = true;
 }
 
+/// <summary>
+/// A text in the overlay. Its <see cref="UiElement.Size"/> is its frame: a text too long for it is drawn smaller (to
+/// <see cref="MinFontSize"/>), then wrapped, then smaller still, so that it stays inside (see <see cref="TextFit"/>).
+/// </summary>
 public sealed class UiText : UiElement
 {
+    readonly TextFitMemo fit = new();
+
     public UiText(string name = "Text") : base(name) { }
 
     public string Text { get; set; } = "";
@@ -98,6 +104,16 @@ public sealed class UiText : UiElement
     public Color Color { get; set; } = Color.White;
     public Color OutlineColor { get; set; } = Color.Clear;
     public TextAlign Align { get; set; } = TextAlign.Center;
+    /// <summary>Whether the text fits itself to its frame; off, it is drawn at its size whatever its length.</summary>
+    public bool Fits { get; set; } = true;
+    /// <summary>Whether a text that has shrunk to its floor may break at spaces onto more lines.</summary>
+    public bool Wrap { get; set; } = true;
+    /// <summary>How small the text may shrink before it wraps; unset, <see cref="TextFit.Floor"/> of its size.</summary>
+    public float? MinFontSize { get; set; }
+
+    /// <summary>The size and lines it is drawn with, measured with <paramref name="font"/> (none: as it stands, unmeasured).</summary>
+    public FittedText Fitted(FontMetrics? font) =>
+        fit.Get(Text, FontSize, Fits ? Size : Vector2.Zero, MinFontSize ?? TextFit.Floor(FontSize), Wrap, font);
 }
 
 /// <summary>A picture that calls <see cref="OnClick"/> when pressed and released on it.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using JuiceStand.Engine;
 
 namespace JuiceStand.Game.Text;
@@ -106,19 +107,42 @@ public static class Texts
     public static string InSentence(string name) => Get("grammar.lower_names") == "1" ? Lower(name) : name;
 
     /// <summary>
+    /// Every character a language's texts can show, as distinct code points in ascending order: those of its
+    /// table's texts, in capitals and small letters too by the language's rule (screens show either), line breaks
+    /// and other control characters left out. The font is made to hold these.
+    /// </summary>
+    public static IReadOnlyList<int> Characters(string code) => Characters(Table(code));
+
+    /// <summary>The characters of one table (see the overload by language code).</summary>
+    public static IReadOnlyList<int> Characters(TextTable table)
+    {
+        var found = new SortedSet<int>();
+        var code = table.Language;
+        foreach (var (_, text) in table.Entries)
+            foreach (var form in (ReadOnlySpan<string>)[text, Upper(text, code), Lower(text, code)])
+                foreach (var rune in form.EnumerateRunes())
+                    if (!Rune.IsControl(rune)) found.Add(rune.Value);
+        return [.. found];
+    }
+
+    /// <summary>
     /// Capitals by the language's own rule, whatever the machine's culture: Turkish i becomes İ; ı becomes I in every
     /// language (the invariant casing leaves the dotted and dotless i alone).
     /// </summary>
-    public static string Upper(string text)
+    public static string Upper(string text) => Upper(text, Current);
+
+    static string Upper(string text, string code)
     {
-        if (Current == "tr") text = text.Replace('i', 'İ');
+        if (code == "tr") text = text.Replace('i', 'İ');
         return text.Replace('ı', 'I').ToUpperInvariant();
     }
 
     /// <summary>Small letters by the language's own rule: Turkish I becomes ı; İ becomes i in every language.</summary>
-    public static string Lower(string text)
+    public static string Lower(string text) => Lower(text, Current);
+
+    static string Lower(string text, string code)
     {
-        if (Current == "tr") text = text.Replace('I', 'ı');
+        if (code == "tr") text = text.Replace('I', 'ı');
         return text.Replace('İ', 'i').ToLowerInvariant();
     }
 }

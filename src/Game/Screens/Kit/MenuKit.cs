@@ -11,6 +11,8 @@ public static class MenuKit
 {
     public const string CoinLabelName = "CoinLabel";
     static readonly Color RingColor = Palette.Ink;
+    // The share of a button's width its caption may take.
+    const float CaptionShare = 0.86f;
 
     /// <summary>A picture button standing in the scene, its caption on its face, answering the camera's ray.</summary>
     public static GameObject Button(string name, Texture picture, string caption, Vector3 position, Vector2 size, float captionHeight = 0.42f)
@@ -18,6 +20,11 @@ public static class MenuKit
         var button = Sprites.Stretched(name, picture, position, size);
         Sprites.Tappable(button);
         var label = WorldText.Make(name + "-Caption", caption, new Vector3(0, size.Y * 0.04f, 0), captionHeight, Palette.Cream, sortingOrder: 1);
+        // A longer caption (another language's) shrinks, then wraps, to stay on the face, inside the rounded ends.
+        var text = label.GetComponent<TextMesh>()!;
+        text.FrameWidth = size.X * CaptionShare;
+        text.FrameHeight = size.Y * CaptionShare;
+        text.Wrap = true;
         label.Transform.SetParent(button.Transform, keepWorld: false);
         return button;
     }
