@@ -14,6 +14,8 @@ using JuiceStand.Engine;
 //   count <folder>
 //       prints "writing", then reads the integer "counter" and writes it again one higher, over and over,
 //       printing each value once its write has returned; runs until killed.
+//   open <folder>
+//       prints "opening", opens the store (setting a bad file aside, say), closes it and prints "opened".
 //   lock <folder>
 //       takes the data folder's lock, prints "locked" (or "busy"), then sleeps until killed.
 //   refill <folder> <filler>
@@ -85,6 +87,14 @@ switch (command)
                 Console.Out.Flush();
             }
         }
+    case "open":
+        {
+            Console.Out.WriteLine("opening");
+            Console.Out.Flush();
+            SqliteProgressStore.Open(folder).Dispose();
+            Console.Out.WriteLine("opened");
+            return 0;
+        }
     case "lock":
         {
             var held = DataFolderLock.TryTake(folder);
@@ -115,6 +125,6 @@ switch (command)
 static int Usage()
 {
     Console.Error.WriteLine("usage: StoreProbe write <folder> [--hang] (<int|float|string> <key> <value>)... | read <folder> (<int|float|string> <key>)... " +
-        "| count <folder> | lock <folder> | refill <folder> <filler>");
+        "| count <folder> | open <folder> | lock <folder> | refill <folder> <filler>");
     return 2;
 }

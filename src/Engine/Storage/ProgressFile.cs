@@ -20,6 +20,13 @@ static class ProgressFile
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
 
+    /// <summary>The copy of a file's good rows while it is being written, and once it is whole.</summary>
+    public const string BuildingSuffix = ".rebuilding";
+    public const string RebuiltSuffix = ".rebuilt";
+
+    const string Upsert =
+        "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
     static readonly string[] SideFiles = ["-wal", "-journal", "-shm"];
 
     /// <summary>What a look at the file found: the values of its good rows, the keys of rows that cannot be read,
@@ -96,9 +103,77 @@ static class ProgressFile
         return new();
     }
 
+    /// <summary>
+    /// Writes <paramref name="values"/> into a new file beside <paramref name="path"/> and puts it on the disk
+    /// whole, under the name <see cref="RebuiltSuffix"/> only once it is complete: a copy under that name can
+    /// always replace the file. Builds from scratch over any half-built copy an interrupted try left.
+    /// </summary>
+    public static void Rebuild(string path, IReadOnlyDictionary<string, object> values)
+    {
+        var building = path + BuildingSuffix;
+        File.Delete(building);
+        File.Delete(building + "-journal");
+        using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+        {
+            // A rollback journal, not a log: once closed, the copy is one self-contained file to rename.
+            Execute(connection, "PRAGMA journal_mode=DELETE");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            Execute(connection, TableDefinition);
+            WriteRows(connection, values.Select(pair => KeyValuePair.Create(pair.Key, (object?)pair.Value)));
+        }
+        DiskSync.File(building);
+        File.Move(building, path + RebuiltSuffix, overwrite: true);
+        DiskSync.Folder(Path.GetDirectoryName(path)!);
+    }
+
+    /// <summary>True when a complete copy is waiting to replace the file (a replacement was cut short).</summary>
+    public static bool HasRebuilt(string path) => File.Exists(path + RebuiltSuffix);
+
+    /// <summary>
+    /// Moves the file (and its side files) aside and puts the rebuilt copy in its place. Returns the name the
+    /// old file went to, or null when there was nothing left to move (an earlier try moved it before it stopped).
+    /// </summary>
+    public static string? PutRebuiltInPlace(string path)
+    {
+        var aside = File.Exists(path) || SideFiles.Any(side => File.Exists(path + side)) ? MoveAside(path) : null;
+        File.Move(path + RebuiltSuffix, path);
+        DiskSync.Folder(Path.GetDirectoryName(path)!);
+        return aside;
+    }
+
+    /// <summary>Writes each value (null deletes the key) in one transaction, so the file never holds half a batch.</summary>
+    public static void WriteRows(SqliteConnection connection, IEnumerable<KeyValuePair<string, object?>> rows)
+    {
+        using var transaction = connection.BeginTransaction();
+        foreach (var (key, value) in rows)
+        {
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.Parameters.AddWithValue("$key", key);
+            if (value is null)
+            {
+                command.CommandText = "DELETE FROM prefs WHERE key = $key";
+            }
+            else
+            {
+                command.CommandText = Upsert;
+                var (kind, stored) = value switch
+                {
+                    int i => ("int", (object)(long)i),
+                    float f => ("float", (double)f),
+                    _ => ("string", value),
+                };
+                command.Parameters.AddWithValue("$kind", kind);
+                command.Parameters.AddWithValue("$value", stored);
+            }
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
     /// <summary>Renames the file and its side files out of the way, log first: a fresh progress.db must never
     /// meet the old file's log, which SQLite would replay into it. Returns the new name.</summary>
-    public static string MoveAside(string path)
+    static string MoveAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
@@ -109,7 +184,8 @@ static class ProgressFile
         {
             if (File.Exists(path + side)) File.Move(path + side, aside + side);
         }
-        File.Move(path, aside);
+        if (File.Exists(path)) File.Move(path, aside);
+        DiskSync.Folder(Path.GetDirectoryName(path)!);
         return aside;
     }
 

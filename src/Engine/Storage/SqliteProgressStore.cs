@@ -12,7 +12,8 @@ namespace JuiceStand.Engine;
 /// written over. It is renamed, with its log, to <c>progress.db.corrupt-&lt;UTC time&gt;</c>, one line naming
 /// both paths goes to the error writer, and the game starts with empty progress in a new file. When only some
 /// rows are bad (a value of the wrong kind for its key) the file goes aside the same way, but the good rows
-/// are kept in the new file and the line names the keys that were dropped.</para>
+/// are kept in the new file and the line names the keys that were dropped. The new file is written and synced
+/// under another name before the old one moves, so a stop at any instant leaves one of them with every good row.</para>
 /// <para>When saving fails (read-only folder, full disk, the file locked elsewhere, a progress.db that is not
 /// a regular file) the game goes on with the values in memory and every later write tries again: once one gets
 /// through, everything this session changed is saved. Each kind of failure is reported once per session, on
@@ -23,9 +24,6 @@ namespace JuiceStand.Engine;
 public sealed class SqliteProgressStore : IProgressStore, IDisposable
 {
     public const string FileName = "progress.db";
-
-    const string Upsert =
-        "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
     // Dropped keys named in one line; a file with thousands of bad rows still gives a readable line.
     const int NamedKeys = 10;
@@ -182,6 +180,8 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             return;
         }
 
+        if (ProgressFile.HasRebuilt(path) && !FinishReplacing(path, firstTime)) return;
+
         SqliteConnection? opened;
         ProgressFile.Contents contents;
         try
@@ -212,11 +212,6 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
                 NotWritable(path, e, firstTime);
                 return;
             }
-            // The rows that were good go into the new file with the first flush below.
-            if (firstTime)
-            {
-                foreach (var (key, value) in kept) unsaved.TryAdd(key, value);
-            }
         }
 
         connection = opened;
@@ -240,7 +235,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         string aside;
         try
         {
-            aside = ProgressFile.MoveAside(path);
+            // The new file is whole on the disk before the old one moves, so a stop at any instant leaves one
+            // of the two in place with every good row.
+            ProgressFile.Rebuild(path, firstTime ? contents.Values : new Dictionary<string, object>(values));
+            aside = ProgressFile.PutRebuiltInPlace(path)!;
         }
         catch (Exception e)
         {
@@ -257,6 +255,29 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             : $"Progress file '{path}' holds {why}; the whole file was moved to '{aside}' and the game goes on with the rest of the saved progress, " +
               "without those keys.");
         return true;
+    }
+
+    /// <summary>Ends a replacement that was cut short: the complete copy of the good rows takes the file's place.</summary>
+    bool FinishReplacing(string path, bool firstTime)
+    {
+        var copy = path + ProgressFile.RebuiltSuffix;
+        try
+        {
+            var aside = ProgressFile.PutRebuiltInPlace(path);
+            Report($"Progress file '{path}' was being replaced by a copy of its readable rows when the game last stopped; the copy is now in place" +
+                (aside is null ? "." : $" and the old file is at '{aside}'."));
+            return true;
+        }
+        catch (Exception e)
+        {
+            if (firstTime)
+            {
+                foreach (var (key, value) in ProgressFile.LoadReadOnly(copy)) values[key] = value;
+            }
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: the readable rows of '{path}' wait in '{copy}', which cannot take its place " +
+                $"({e.Message}); changes are kept in memory only.");
+            return false;
+        }
     }
 
     void NotWritable(string path, Exception e, bool firstTime)
@@ -278,37 +299,12 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         return keys.Count > NamedKeys ? $"{named} and {keys.Count - NamedKeys} more" : named;
     }
 
-    // Everything unsaved goes in one transaction, so the file never holds half of a retried batch.
     bool TryFlush([NotNullWhen(false)] out Exception? failure)
     {
         failure = null;
         try
         {
-            using var transaction = connection!.BeginTransaction();
-            foreach (var (key, value) in unsaved)
-            {
-                using var command = connection.CreateCommand();
-                command.Transaction = transaction;
-                command.Parameters.AddWithValue("$key", key);
-                if (value is null)
-                {
-                    command.CommandText = "DELETE FROM prefs WHERE key = $key";
-                }
-                else
-                {
-                    command.CommandText = Upsert;
-                    var (kind, stored) = value switch
-                    {
-                        int i => ("int", (object)(long)i),
-                        float f => ("float", (double)f),
-                        _ => ("string", value),
-                    };
-                    command.Parameters.AddWithValue("$kind", kind);
-                    command.Parameters.AddWithValue("$value", stored);
-                }
-                command.ExecuteNonQuery();
-            }
-            transaction.Commit();
+            ProgressFile.WriteRows(connection!, unsaved);
             unsaved.Clear();
             return true;
         }
