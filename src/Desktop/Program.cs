@@ -65,7 +65,8 @@ static class Program
             }, options, fontPath);
             return 0;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException
+            or DataFolderLockException)
         {
             Console.Error.WriteLine("juicestand: " + Printable.Escape(e.Message));
             return 1;

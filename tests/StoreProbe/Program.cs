@@ -17,7 +17,7 @@ using JuiceStand.Engine;
 //   open <folder>
 //       prints "opening", opens the store (setting a bad file aside, say), closes it and prints "opened".
 //   lock <folder>
-//       takes the data folder's lock, prints "locked" (or "busy"), then sleeps until killed.
+//       takes the data folder's lock, prints "locked" (or "busy", or "failed: " and why), then sleeps until killed.
 //   refill <folder> <filler>
 //       opens the store (on a full disk, say), sets "coins" 1, "name" "Mia" and "candy" 3, deletes the file
 //       <filler> to make room, sets "coins" 2, closes the store, and prints what a fresh store reads back.
@@ -97,8 +97,14 @@ switch (command)
         }
     case "lock":
         {
-            var held = DataFolderLock.TryTake(folder);
-            Console.Out.WriteLine(held is { Held: true } ? "locked" : "busy");
+            try
+            {
+                Console.Out.WriteLine(DataFolderLock.TryTake(folder) is null ? "busy" : "locked");
+            }
+            catch (DataFolderLockException e)
+            {
+                Console.Out.WriteLine("failed: " + e.Message);
+            }
             Console.Out.Flush();
             Thread.Sleep(Timeout.Infinite);
             return 0;

@@ -26,6 +26,20 @@ public static class Printable
     /// <summary>The same without the quotes, for a message that names an option as it was typed.</summary>
     public static string Shorten(string text) => Cut(text, "");
 
+    /// <summary>A path in single quotes, cut to its last <see cref="QuotedLength"/> characters (the file's own
+    /// name and the folders nearest it say the most) and escaped.</summary>
+    public static string QuotePath(string path)
+    {
+        if (path.Length <= QuotedLength) return Cut(path, "'");
+        var start = path.Length - QuotedLength;
+        // A surrogate pair is never cut in two.
+        if (char.IsLowSurrogate(path[start])) start++;
+        var cut = new StringBuilder("...'");
+        for (var i = start; i < path.Length; i++) Append(cut, path[i]);
+        cut.Append($"' ({path.Length} characters)");
+        return cut.ToString();
+    }
+
     static string Cut(string text, string quote)
     {
         var shown = Math.Min(text.Length, QuotedLength);

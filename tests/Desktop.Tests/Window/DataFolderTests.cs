@@ -62,6 +62,23 @@ public class DataFolderTests(DisplayFixture fixture)
     }
 
     [Fact]
+    public void AFolderInThePlaceOfTheLockFileStopsTheGameInOneLineBeforeItTouchesTheProgress()
+    {
+        using var saved = new SavedProgress();
+        var lockPath = Path.Combine(saved.Folder, "juicestand.lock");
+        Directory.CreateDirectory(lockPath);
+        var filesBefore = Listing(saved.Folder);
+        var storeBefore = File.ReadAllBytes(saved.StoreFile);
+
+        using var game = RunningGame.Start(fixture.Display, "--data-dir", saved.Folder, "--screen", "Game-c#");
+        Assert.True(game.WaitForExit(WindowLimit) == 1, game.Report());
+        Assert.Equal($"juicestand: the lock file '{lockPath}' is not a regular file; remove it to play\n", game.Errors);
+        Assert.Empty(game.Lines);
+        Assert.Equal(filesBefore, Listing(saved.Folder));
+        Assert.Equal(storeBefore, File.ReadAllBytes(saved.StoreFile));
+    }
+
+    [Fact]
     public void AFifoNamedProgressDbIsNotOpenedTheGameStartsAndSaysSoInOneLine()
     {
         using var saved = new SavedProgress();
