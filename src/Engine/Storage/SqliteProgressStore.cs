@@ -14,6 +14,9 @@ namespace JuiceStand.Engine;
 /// rows are bad (a value of the wrong kind for its key) the file goes aside the same way, but the good rows
 /// are kept in the new file and the line names the keys that were dropped. The new file is written and synced
 /// under another name before the old one moves, so a stop at any instant leaves one of them with every good row.</para>
+/// <para>Logs: SQLite replays any log beside a file. A log the game did not leave beside this file (see
+/// <see cref="LogMark"/>), or one with no file at all, is renamed to <c>&lt;name&gt;.stray-&lt;UTC time&gt;</c>
+/// and named in one line, never replayed or deleted.</para>
 /// <para>When saving fails (read-only folder, full disk, the file locked elsewhere, a progress.db that is not
 /// a regular file) the game goes on with the values in memory and every later write tries again: once one gets
 /// through, everything this session changed is saved. Each kind of failure is reported once per session, on
@@ -116,8 +119,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             if (connection is null) return;
             if (unsaved.Count > 0) TryFlush(out _);
             // Closing the last connection folds the log back into progress.db and removes the side files.
+            var path = connection.DataSource;
             connection.Dispose();
             connection = null;
+            ProgressFile.ForgetLog(path);
         }
     }
 
@@ -152,6 +157,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         if (!TryFlush(out var failure))
             Fail(SaveFailures.Of(failure), $"Progress could not be saved to '{connection.DataSource}' ({failure.Message}); " +
                 "the game keeps it in memory and saves it again with the next change.");
+        else if (ProgressFile.LogIsLong(connection.DataSource)) ProgressFile.StartLog(connection, connection.DataSource);
     }
 
     /// <summary>
@@ -181,6 +187,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
 
         if (ProgressFile.HasRebuilt(path) && !FinishReplacing(path, firstTime)) return;
+        if (!KeepStrayLogsAside(path)) return;
 
         SqliteConnection? opened;
         ProgressFile.Contents contents;
@@ -215,6 +222,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
 
         connection = opened;
+        ProgressFile.StartLog(connection, path);
         if (firstTime)
         {
             foreach (var (key, value) in kept) values[key] = value;
@@ -255,6 +263,28 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             : $"Progress file '{path}' holds {why}; the whole file was moved to '{aside}' and the game goes on with the rest of the saved progress, " +
               "without those keys.");
         return true;
+    }
+
+    /// <summary>Keeps log files that are not this file's own aside, so SQLite cannot replay them into it; false
+    /// when they cannot be moved, and then the file is not opened at all.</summary>
+    bool KeepStrayLogsAside(string path)
+    {
+        var strays = ProgressFile.StrayLogs(path);
+        if (strays.Count == 0) return true;
+        var why = File.Exists(path) ? $"were not left by this game beside '{path}'" : $"have no progress file '{path}' beside them";
+        try
+        {
+            var moved = ProgressFile.KeepStraysAside(strays);
+            Report($"Log files {string.Join(", ", strays.Select(f => $"'{f}'"))} {why}; they were not replayed and are kept as " +
+                string.Join(", ", moved.Select(f => $"'{f}'")) + ".");
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: log files {string.Join(", ", strays.Select(f => $"'{f}'"))} {why} and cannot be " +
+                $"moved aside ({e.Message}); the file is left untouched and changes are kept in memory only.");
+            return false;
+        }
     }
 
     /// <summary>Ends a replacement that was cut short: the complete copy of the good rows takes the file's place.</summary>

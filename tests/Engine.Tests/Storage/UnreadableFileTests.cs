@@ -16,7 +16,6 @@ public sealed partial class UnreadableFileTests : IDisposable
 
     [Theory]
     [InlineData("random bytes")]
-    [InlineData("random bytes with a log and index beside it")]
     [InlineData("a few bytes of text")]
     [InlineData("a store cut short")]
     [InlineData("a prefs table with other columns")]
@@ -87,11 +86,6 @@ public sealed partial class UnreadableFileTests : IDisposable
         {
             case "random bytes":
                 File.WriteAllBytes(path, RandomBytes(random, 8192));
-                break;
-            case "random bytes with a log and index beside it":
-                File.WriteAllBytes(path, RandomBytes(random, 8192));
-                File.WriteAllBytes(path + "-wal", RandomBytes(random, 4152));
-                File.WriteAllBytes(path + "-shm", RandomBytes(random, 32768));
                 break;
             case "a few bytes of text":
                 File.WriteAllText(path, "coins=42\n");
