@@ -42,18 +42,27 @@ static class Program
             NativeMessages.Install(options.Verbose);
             FontCheck.Verify(fontPath);
 
+            var notice = new SaveNotice();
             var dataFolder = DataFolder.Resolve(options.DataDir);
-            using var folderLock = DataFolderLock.TryTake(dataFolder);
-            if (folderLock is null)
+            DataFolderLock? folderLock = null;
+            if (dataFolder is null)
+            {
+                Console.Error.WriteLine("juicestand: there is no home folder and XDG_DATA_HOME is not set, so progress is kept for this session only " +
+                    "(--data-dir names a folder for it)");
+                notice.Tell(SaveFailure.NotWritable);
+            }
+            else if ((folderLock = DataFolderLock.TryTake(dataFolder)) is null)
             {
                 Console.Error.WriteLine($"juicestand: Juice Stand is already running with this data folder: {Printable.Escape(dataFolder)}");
                 return 1;
             }
+            using var heldLock = folderLock;
 
-            var notice = new SaveNotice();
             host.Notice = notice;
             // Opened on its own thread while the window opens; the lock is already held.
-            using var store = new StoreOpening(() => SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
+            using var store = new StoreOpening(() => dataFolder is null
+                ? new MemoryProgressStore()
+                : SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
             using var log = new LogWriter(Console.OpenStandardOutput());
             host.Run(() =>
             {
