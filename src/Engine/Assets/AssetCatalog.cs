@@ -57,8 +57,9 @@ public sealed class AssetCatalog
     /// <summary>Finds the assets folder from the program's folder or the working folder, walking upwards.</summary>
     public static string Locate()
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        foreach (var start in new[] { AppContext.BaseDirectory, WorkingFolder() })
         {
+            if (start is null) continue;
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
             {
                 var candidate = Path.Combine(dir.FullName, "assets");
@@ -66,6 +67,19 @@ public sealed class AssetCatalog
             }
         }
         throw new DirectoryNotFoundException("could not find the game's assets folder (assets/LICENSES.md)");
+    }
+
+    // A game started from a folder that has since been deleted has no working folder; its assets are beside it.
+    static string? WorkingFolder()
+    {
+        try
+        {
+            return Directory.GetCurrentDirectory();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     internal static (int width, int height) ReadPngSize(string path)

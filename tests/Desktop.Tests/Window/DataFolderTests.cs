@@ -79,6 +79,16 @@ public class DataFolderTests(DisplayFixture fixture)
     }
 
     [Fact]
+    public void AGameStartedFromADeletedWorkingFolderFindsItsAssetsAndSavesToItsDataFolder()
+    {
+        using var game = RunningGame.StartFromDeletedFolder(fixture.Display, "--screen", "Game-c#");
+        game.WaitForWindow(WindowLimit);
+        Assert.True(game.Stop() == 0, game.Report());
+        Assert.Equal("", game.Errors);
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "progress.db")), game.Report());
+    }
+
+    [Fact]
     public void AFifoNamedProgressDbIsNotOpenedTheGameStartsAndSaysSoInOneLine()
     {
         using var saved = new SavedProgress();
