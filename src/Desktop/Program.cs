@@ -53,7 +53,7 @@ static class Program
             }
             else if ((folderLock = DataFolderLock.TryTake(dataFolder)) is null)
             {
-                Console.Error.WriteLine($"juicestand: Juice Stand is already running with this data folder: {Printable.Escape(dataFolder)}");
+                Console.Error.WriteLine($"juicestand: Juice Stand is already running with this data folder: {Printable.QuotePath(dataFolder)}");
                 return 1;
             }
             using var heldLock = folderLock;

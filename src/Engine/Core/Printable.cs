@@ -4,8 +4,9 @@ namespace JuiceStand.Engine;
 
 /// <summary>
 /// Text from outside the game (a command line, a key or path from a strange file) made safe to print in one
-/// line of a message: control characters (line breaks, terminal escapes) are written as escapes, so they can
-/// neither split the line nor reach the terminal raw.
+/// line of a message: control characters (line breaks, terminal escapes), the Unicode line and paragraph
+/// separators and the bidirectional overrides and isolates (which can make a terminal show a name backwards)
+/// are written as escapes, so they can neither split the line nor reach the terminal raw.
 /// </summary>
 public static class Printable
 {
@@ -14,7 +15,7 @@ public static class Printable
 
     public static string Escape(string text)
     {
-        if (!text.Any(char.IsControl)) return text;
+        if (!text.Any(NeedsEscape)) return text;
         var escaped = new StringBuilder(text.Length + 16);
         foreach (var c in text) Append(escaped, c);
         return escaped.ToString();
@@ -52,9 +53,12 @@ public static class Printable
         return cut.ToString();
     }
 
+    static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029' or >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069';
+
     static void Append(StringBuilder to, char c)
     {
-        if (!char.IsControl(c)) to.Append(c);
+        if (!NeedsEscape(c)) to.Append(c);
+        else if (!char.IsControl(c)) to.Append($"\\u{(int)c:x4}");
         else to.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\x{(int)c:x2}" });
     }
 }

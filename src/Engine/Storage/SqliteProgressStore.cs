@@ -83,7 +83,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             Save(key, null);
             if (nanReported) return;
             nanReported = true;
-            Report($"Progress value '{key}' is NaN, which cannot be saved; it is kept for this session only.");
+            Report($"Progress value {Printable.Quote(key)} is NaN, which cannot be saved; it is kept for this session only.");
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             return;
         }
         if (!TryFlush(out var failure))
-            Fail(SaveFailures.Of(failure), $"Progress could not be saved to '{connection.DataSource}' ({failure.Message}); " +
+            Fail(SaveFailures.Of(failure), $"Progress could not be saved to {Printable.QuotePath(connection.DataSource)} ({failure.Message}); " +
                 "the game keeps it in memory and saves it again with the next change.");
         else if (ProgressFile.LogIsLong(connection.DataSource)) ProgressFile.StartLog(connection, connection.DataSource);
     }
@@ -175,14 +175,14 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
         catch (Exception e)
         {
-            Fail(SaveFailures.Of(e), $"Progress is not being saved: the data folder '{folder}' cannot be created ({e.Message}); " +
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: the data folder {Printable.QuotePath(folder)} cannot be created ({e.Message}); " +
                 "changes are kept in memory and saved when it can be.");
             return;
         }
 
         if (FileKind.Of(path) is FileKind.Kind.Directory or FileKind.Kind.Other)
         {
-            Fail(SaveFailure.NotAFile, $"Progress is not being saved: '{path}' is not a regular file; changes are kept in memory only.");
+            Fail(SaveFailure.NotAFile, $"Progress is not being saved: {Printable.QuotePath(path)} is not a regular file; changes are kept in memory only.");
             return;
         }
 
@@ -210,7 +210,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
                 (opened, var fresh) = ProgressFile.Open(path);
                 if (opened is null)
                 {
-                    Fail(SaveFailure.Damaged, $"Progress is not being saved: a new '{path}' is not readable ({fresh.Problem}).");
+                    Fail(SaveFailure.Damaged, $"Progress is not being saved: a new {Printable.QuotePath(path)} is not readable ({fresh.Problem}).");
                     return;
                 }
             }
@@ -232,7 +232,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             foreach (var (key, value) in values) unsaved[key] = value;
         }
         if (unsaved.Count > 0 && !TryFlush(out var failure))
-            Fail(SaveFailures.Of(failure), $"Progress could not be saved to '{path}' ({failure.Message}); " +
+            Fail(SaveFailures.Of(failure), $"Progress could not be saved to {Printable.QuotePath(path)} ({failure.Message}); " +
                 "the game keeps it in memory and saves it again with the next change.");
     }
 
@@ -254,13 +254,13 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             {
                 foreach (var (key, value) in contents.Values) values[key] = value;
             }
-            Fail(SaveFailure.Damaged, $"Progress file '{path}' is not readable ({why}) and cannot be moved aside ({e.Message}); " +
+            Fail(SaveFailure.Damaged, $"Progress file {Printable.QuotePath(path)} is not readable ({why}) and cannot be moved aside ({e.Message}); " +
                 "it is left untouched and changes are kept in memory only.");
             return false;
         }
         Report(contents.Problem is not null
-            ? $"Progress file '{path}' is not readable ({why}); it was moved to '{aside}' and the game starts with empty progress."
-            : $"Progress file '{path}' holds {why}; the whole file was moved to '{aside}' and the game goes on with the rest of the saved progress, " +
+            ? $"Progress file {Printable.QuotePath(path)} is not readable ({why}); it was moved to {Printable.QuotePath(aside)} and the game starts with empty progress."
+            : $"Progress file {Printable.QuotePath(path)} holds {why}; the whole file was moved to {Printable.QuotePath(aside)} and the game goes on with the rest of the saved progress, " +
               "without those keys.");
         return true;
     }
@@ -271,17 +271,17 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     {
         var strays = ProgressFile.StrayLogs(path);
         if (strays.Count == 0) return true;
-        var why = File.Exists(path) ? $"were not left by this game beside '{path}'" : $"have no progress file '{path}' beside them";
+        var why = File.Exists(path) ? $"were not left by this game beside {Printable.QuotePath(path)}" : $"have no progress file {Printable.QuotePath(path)} beside them";
         try
         {
             var moved = ProgressFile.KeepStraysAside(strays);
-            Report($"Log files {string.Join(", ", strays.Select(f => $"'{f}'"))} {why}; they were not replayed and are kept as " +
-                string.Join(", ", moved.Select(f => $"'{f}'")) + ".");
+            Report($"Log files {string.Join(", ", strays.Select(Printable.QuotePath))} {why}; they were not replayed and are kept as " +
+                string.Join(", ", moved.Select(Printable.QuotePath)) + ".");
             return true;
         }
         catch (Exception e)
         {
-            Fail(SaveFailures.Of(e), $"Progress is not being saved: log files {string.Join(", ", strays.Select(f => $"'{f}'"))} {why} and cannot be " +
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: log files {string.Join(", ", strays.Select(Printable.QuotePath))} {why} and cannot be " +
                 $"moved aside ({e.Message}); the file is left untouched and changes are kept in memory only.");
             return false;
         }
@@ -294,8 +294,8 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         try
         {
             var aside = ProgressFile.PutRebuiltInPlace(path);
-            Report($"Progress file '{path}' was being replaced by a copy of its readable rows when the game last stopped; the copy is now in place" +
-                (aside is null ? "." : $" and the old file is at '{aside}'."));
+            Report($"Progress file {Printable.QuotePath(path)} was being replaced by a copy of its readable rows when the game last stopped; the copy is now in place" +
+                (aside is null ? "." : $" and the old file is at {Printable.QuotePath(aside)}."));
             return true;
         }
         catch (Exception e)
@@ -304,7 +304,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             {
                 foreach (var (key, value) in ProgressFile.LoadReadOnly(copy)) values[key] = value;
             }
-            Fail(SaveFailures.Of(e), $"Progress is not being saved: the readable rows of '{path}' wait in '{copy}', which cannot take its place " +
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: the readable rows of {Printable.QuotePath(path)} wait in {Printable.QuotePath(copy)}, which cannot take its place " +
                 $"({e.Message}); changes are kept in memory only.");
             return false;
         }
@@ -319,13 +319,13 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             foreach (var (key, value) in ProgressFile.LoadReadOnly(path)) values[key] = value;
             if (values.Count > 0) shown = "its saved progress is shown but ";
         }
-        Fail(SaveFailures.Of(e), $"Progress is not being saved: '{path}' cannot be opened for writing ({e.Message}); " +
+        Fail(SaveFailures.Of(e), $"Progress is not being saved: {Printable.QuotePath(path)} cannot be opened for writing ({e.Message}); " +
             $"{shown}changes are kept in memory and saved when it can be.");
     }
 
     static string KeyList(List<string> keys)
     {
-        var named = string.Join(", ", keys.Take(NamedKeys).Select(k => $"'{k}'"));
+        var named = string.Join(", ", keys.Take(NamedKeys).Select(Printable.Quote));
         return keys.Count > NamedKeys ? $"{named} and {keys.Count - NamedKeys} more" : named;
     }
 

@@ -42,8 +42,8 @@ public sealed class StrayLogTests : IDisposable
         var line = Assert.Single(errors.Lines());
         var kept = Assert.Single(Directory.GetFiles(folder.Path, "progress.db-wal.stray-*"));
         Assert.Equal(log, File.ReadAllBytes(kept));
-        Assert.Contains($"'{folder.StoreFile}-wal'", line);
-        Assert.Contains($"'{kept}'", line);
+        Assert.Contains(Printable.QuotePath(folder.StoreFile + "-wal"), line);
+        Assert.Contains(Printable.QuotePath(kept), line);
         Assert.Equal(withItsIndex ? 1 : 0, Directory.GetFiles(folder.Path, "progress.db-shm.stray-*").Length);
         AssertReopensQuietly(1234);
     }
