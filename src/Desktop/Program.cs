@@ -1,4 +1,3 @@
-using System.Text;
 using JuiceStand.Engine;
 using JuiceStand.Game;
 
@@ -92,31 +91,4 @@ static class Program
         Console.Error.Write($"juicestand: {message}\n\n{HostOptions.Usage}\n");
         return 2;
     }
-}
-
-/// <summary>
-/// The game's log on standard output, one line each, flushed at once (tests and tools read it live). A line
-/// break inside a message would split it in two for the reader, so it is written as a space.
-/// </summary>
-sealed class LogWriter(Stream output) : IDisposable
-{
-    readonly StreamWriter writer = new(output, new UTF8Encoding(false)) { NewLine = "\n" };
-    bool broken;
-
-    public void WriteLine(string line)
-    {
-        if (broken) return;
-        try
-        {
-            writer.WriteLine(line.Contains('\n') || line.Contains('\r') ? line.ReplaceLineEndings(" ") : line);
-            writer.Flush();
-        }
-        catch (IOException)
-        {
-            // Nobody reads standard output any more (a closed pipe); the game goes on without its log.
-            broken = true;
-        }
-    }
-
-    public void Dispose() => writer.Dispose();
 }
