@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Raylib_cs;
+using JuiceStand.Engine;
 
 namespace JuiceStand.Desktop;
 
@@ -21,7 +22,7 @@ public static unsafe class FontCheck
     {
         var data = File.ReadAllBytes(path);
         var problem = DirectoryProblem(data) ?? EmptyGlyph(data);
-        if (problem != null) throw new InvalidDataException($"damaged font: {path} ({problem})");
+        if (problem != null) throw new InvalidDataException($"damaged font: {Printable.QuotePath(path)} ({problem})");
     }
 
     /// <summary>What is wrong with the sfnt structure, or null when it is sound.</summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using JuiceStand.Engine;
 using JuiceStand.Game;
 
@@ -43,18 +42,27 @@ static class Program
             FontCheck.Verify(fontPath);
             var font = assets.Font(JuiceStandGame.FontName);
 
+            var notice = new SaveNotice();
             var dataFolder = DataFolder.Resolve(options.DataDir);
-            using var folderLock = DataFolderLock.TryTake(dataFolder);
-            if (folderLock is null)
+            DataFolderLock? folderLock = null;
+            if (dataFolder is null)
             {
-                Console.Error.WriteLine($"juicestand: Juice Stand is already running with this data folder: {Printable.Escape(dataFolder)}");
+                Console.Error.WriteLine("juicestand: there is no home folder and XDG_DATA_HOME is not set, so progress is kept for this session only " +
+                    "(--data-dir names a folder for it)");
+                notice.Tell(SaveFailure.NotWritable);
+            }
+            else if ((folderLock = DataFolderLock.TryTake(dataFolder)) is null)
+            {
+                Console.Error.WriteLine($"juicestand: Juice Stand is already running with this data folder: {Printable.QuotePath(dataFolder)}");
                 return 1;
             }
+            using var heldLock = folderLock;
 
-            var notice = new SaveNotice();
             host.Notice = notice;
             // Opened on its own thread while the window opens; the lock is already held.
-            using var store = new StoreOpening(() => SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
+            using var store = new StoreOpening(() => dataFolder is null
+                ? new MemoryProgressStore()
+                : SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
             using var log = new LogWriter(Console.OpenStandardOutput());
             host.Run(() =>
             {
@@ -67,7 +75,8 @@ static class Program
             }, options, fontPath, font);
             return 0;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException
+            or DataFolderLockException)
         {
             Console.Error.WriteLine("juicestand: " + Printable.Escape(e.Message));
             return 1;
@@ -84,31 +93,4 @@ static class Program
         Console.Error.Write($"juicestand: {message}\n\n{HostOptions.Usage}\n");
         return 2;
     }
-}
-
-/// <summary>
-/// The game's log on standard output, one line each, flushed at once (tests and tools read it live). A line
-/// break inside a message would split it in two for the reader, so it is written as a space.
-/// </summary>
-sealed class LogWriter(Stream output) : IDisposable
-{
-    readonly StreamWriter writer = new(output, new UTF8Encoding(false)) { NewLine = "\n" };
-    bool broken;
-
-    public void WriteLine(string line)
-    {
-        if (broken) return;
-        try
-        {
-            writer.WriteLine(line.Contains('\n') || line.Contains('\r') ? line.ReplaceLineEndings(" ") : line);
-            writer.Flush();
-        }
-        catch (IOException)
-        {
-            // Nobody reads standard output any more (a closed pipe); the game goes on without its log.
-            broken = true;
-        }
-    }
-
-    public void Dispose() => writer.Dispose();
 }

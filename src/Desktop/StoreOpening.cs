@@ -6,11 +6,11 @@ namespace JuiceStand.Desktop;
 /// The saved progress being opened on its own thread, so that the window opens meanwhile. <see cref="Store"/>
 /// waits for it (and throws what opening it threw); disposing closes it if it ever opened.
 /// </summary>
-sealed class StoreOpening(Func<SqliteProgressStore> open) : IDisposable
+sealed class StoreOpening(Func<IProgressStore> open) : IDisposable
 {
-    readonly Task<SqliteProgressStore> opening = Task.Run(open);
+    readonly Task<IProgressStore> opening = Task.Run(open);
 
-    public SqliteProgressStore Store => opening.GetAwaiter().GetResult();
+    public IProgressStore Store => opening.GetAwaiter().GetResult();
 
     public void Dispose()
     {
@@ -24,6 +24,6 @@ sealed class StoreOpening(Func<SqliteProgressStore> open) : IDisposable
         {
             return;
         }
-        opening.Result.Dispose();
+        (opening.Result as IDisposable)?.Dispose();
     }
 }

@@ -16,7 +16,7 @@ static class WindowIcon
         if (OperatingSystem.IsMacOS()) return;
         var path = new AssetCatalog(AssetCatalog.Locate()).Texture(PictureName).Source!;
         var image = Raylib.LoadImage(path);
-        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {path}");
+        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(path)}");
         // The window system takes 8-bit RGBA only.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);

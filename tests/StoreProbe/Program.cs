@@ -14,8 +14,10 @@ using JuiceStand.Engine;
 //   count <folder>
 //       prints "writing", then reads the integer "counter" and writes it again one higher, over and over,
 //       printing each value once its write has returned; runs until killed.
+//   open <folder>
+//       prints "opening", opens the store (setting a bad file aside, say), closes it and prints "opened".
 //   lock <folder>
-//       takes the data folder's lock, prints "locked" (or "busy"), then sleeps until killed.
+//       takes the data folder's lock, prints "locked" (or "busy", or "failed: " and why), then sleeps until killed.
 //   refill <folder> <filler>
 //       opens the store (on a full disk, say), sets "coins" 1, "name" "Mia" and "candy" 3, deletes the file
 //       <filler> to make room, sets "coins" 2, closes the store, and prints what a fresh store reads back.
@@ -85,10 +87,24 @@ switch (command)
                 Console.Out.Flush();
             }
         }
+    case "open":
+        {
+            Console.Out.WriteLine("opening");
+            Console.Out.Flush();
+            SqliteProgressStore.Open(folder).Dispose();
+            Console.Out.WriteLine("opened");
+            return 0;
+        }
     case "lock":
         {
-            var held = DataFolderLock.TryTake(folder);
-            Console.Out.WriteLine(held is { Held: true } ? "locked" : "busy");
+            try
+            {
+                Console.Out.WriteLine(DataFolderLock.TryTake(folder) is null ? "busy" : "locked");
+            }
+            catch (DataFolderLockException e)
+            {
+                Console.Out.WriteLine("failed: " + e.Message);
+            }
             Console.Out.Flush();
             Thread.Sleep(Timeout.Infinite);
             return 0;
@@ -115,6 +131,6 @@ switch (command)
 static int Usage()
 {
     Console.Error.WriteLine("usage: StoreProbe write <folder> [--hang] (<int|float|string> <key> <value>)... | read <folder> (<int|float|string> <key>)... " +
-        "| count <folder> | lock <folder> | refill <folder> <filler>");
+        "| count <folder> | open <folder> | lock <folder> | refill <folder> <filler>");
     return 2;
 }

@@ -100,7 +100,7 @@ sealed unsafe class FontAtlas
         fixed (int* cps = points)
         {
             var glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, count, FontType.Default);
-            if (glyphs == null) throw new InvalidDataException($"could not read font: {ttfPath}");
+            if (glyphs == null) throw new InvalidDataException($"could not read font: {Printable.QuotePath(ttfPath)}");
             Rectangle* recs = null;
             var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 1);
             if (image.Format != PixelFormat.UncompressedGrayAlpha)

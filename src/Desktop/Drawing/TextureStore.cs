@@ -1,3 +1,4 @@
+using JuiceStand.Engine;
 using Raylib_cs;
 using Texture = JuiceStand.Engine.Texture;
 
@@ -59,7 +60,7 @@ sealed class TextureStore : IDisposable
                 Parallel.For(start, end, i => images[i] = Decode(wanted[i].Source!));
                 for (var i = start; i < end; i++)
                 {
-                    if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {wanted[i].Source}");
+                    if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(wanted[i].Source!)}");
                     Upload(wanted[i], images[i]);
                     images[i] = default;
                 }
@@ -78,14 +79,14 @@ sealed class TextureStore : IDisposable
         if (texture.Native is GpuTexture ready) return ready;
         var path = PathOf(texture);
         var image = Decode(path);
-        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {path}");
+        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(path)}");
         return Upload(texture, image);
     }
 
     static string PathOf(Texture texture)
     {
         var path = texture.Source ?? throw new InvalidOperationException($"picture {texture.Name} has no file to draw");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {path}", path);
+        if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {Printable.QuotePath(path)}", path);
         return path;
     }
 
@@ -105,7 +106,7 @@ sealed class TextureStore : IDisposable
         var opaque = IsOpaque(image);
         Raylib.UnloadImage(image);
         var path = texture.Source;
-        if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {path}");
+        if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {Printable.QuotePath(path ?? texture.Name)}");
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         var gpu = new GpuTexture { Handle = handle, Opaque = opaque };

@@ -16,7 +16,7 @@ public sealed class AssetCatalog
 
     public AssetCatalog(string root)
     {
-        if (!Directory.Exists(root)) throw new DirectoryNotFoundException($"assets folder not found: {root}");
+        if (!Directory.Exists(root)) throw new DirectoryNotFoundException($"assets folder not found: {Printable.QuotePath(root)}");
         Root = Path.GetFullPath(root);
     }
 
@@ -26,7 +26,7 @@ public sealed class AssetCatalog
     {
         if (textures.TryGetValue(name, out var t)) return t;
         var path = Path.Combine(Root, "pictures", name + ".png");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {path}", path);
+        if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {Printable.QuotePath(path)}", path);
         var (w, h) = ReadPngSize(path);
         t = new Texture(name, w, h, path);
         textures[name] = t;
@@ -40,7 +40,7 @@ public sealed class AssetCatalog
         var ogg = Path.Combine(Root, "sounds", name + ".ogg");
         if (File.Exists(wav)) c = new AudioClip(name, ReadWavLength(wav), wav);
         else if (File.Exists(ogg)) c = new AudioClip(name, ReadOggLength(ogg), ogg);
-        else throw new FileNotFoundException($"missing sound: {wav} (or .ogg)", wav);
+        else throw new FileNotFoundException($"missing sound: {Printable.QuotePath(wav)} (or .ogg)", wav);
         clips[name] = c;
         return c;
     }
@@ -57,7 +57,7 @@ public sealed class AssetCatalog
     public string FontPath(string name)
     {
         var path = Path.Combine(Root, "fonts", name + ".ttf");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing font: {path}", path);
+        if (!File.Exists(path)) throw new FileNotFoundException($"missing font: {Printable.QuotePath(path)}", path);
         return path;
     }
 
@@ -67,8 +67,9 @@ public sealed class AssetCatalog
     /// <summary>Finds the assets folder from the program's folder or the working folder, walking upwards.</summary>
     public static string Locate()
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        foreach (var start in new[] { AppContext.BaseDirectory, WorkingFolder() })
         {
+            if (start is null) continue;
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
             {
                 var candidate = Path.Combine(dir.FullName, "assets");
@@ -78,19 +79,32 @@ public sealed class AssetCatalog
         throw new DirectoryNotFoundException("could not find the game's assets folder (assets/LICENSES.md)");
     }
 
+    // A game started from a folder that has since been deleted has no working folder; its assets are beside it.
+    static string? WorkingFolder()
+    {
+        try
+        {
+            return Directory.GetCurrentDirectory();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
     internal static (int width, int height) ReadPngSize(string path)
     {
         Span<byte> head = stackalloc byte[24];
         using var f = File.OpenRead(path);
         if (f.Read(head) < 24 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G')
-            throw new InvalidDataException($"not a PNG picture: {path}");
+            throw new InvalidDataException($"not a PNG picture: {Printable.QuotePath(path)}");
         return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
     }
 
     internal static double ReadWavLength(string path)
     {
         var bytes = File.ReadAllBytes(path);
-        if (bytes.Length < 12 || bytes[0] != 'R' || bytes[8] != 'W') throw new InvalidDataException($"not a WAV sound: {path}");
+        if (bytes.Length < 12 || bytes[0] != 'R' || bytes[8] != 'W') throw new InvalidDataException($"not a WAV sound: {Printable.QuotePath(path)}");
         int byteRate = 0;
         var pos = 12;
         while (pos + 8 <= bytes.Length)
@@ -105,7 +119,7 @@ public sealed class AssetCatalog
             }
             pos += 8 + size + (size & 1);
         }
-        throw new InvalidDataException($"WAV sound without format or data: {path}");
+        throw new InvalidDataException($"WAV sound without format or data: {Printable.QuotePath(path)}");
     }
 
     internal static double ReadOggLength(string path)
@@ -113,7 +127,7 @@ public sealed class AssetCatalog
         var bytes = File.ReadAllBytes(path);
         // The Vorbis identification header carries the sample rate; the last page, the final sample number.
         var ident = IndexOf(bytes, "\u0001vorbis"u8, 0);
-        if (ident < 0) throw new InvalidDataException($"not an Ogg Vorbis sound: {path}");
+        if (ident < 0) throw new InvalidDataException($"not an Ogg Vorbis sound: {Printable.QuotePath(path)}");
         var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(ident + 12));
         long granule = -1;
         for (var i = bytes.Length - 14; i >= 0; i--)
@@ -122,7 +136,7 @@ public sealed class AssetCatalog
             granule = BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(i + 6));
             break;
         }
-        if (rate <= 0 || granule < 0) throw new InvalidDataException($"Ogg sound without length: {path}");
+        if (rate <= 0 || granule < 0) throw new InvalidDataException($"Ogg sound without length: {Printable.QuotePath(path)}");
         return (double)granule / rate;
     }
 

@@ -20,6 +20,16 @@ static class ProgressFile
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
 
+    /// <summary>The copy of a file's good rows while it is being written, and once it is whole.</summary>
+    public const string BuildingSuffix = ".rebuilding";
+    public const string RebuiltSuffix = ".rebuilt";
+
+    const string Upsert =
+        "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    // The log is folded in and started afresh once it passes this size (SQLite's own default, 1000 pages).
+    const long LongLog = 4 * 1024 * 1024;
+
     static readonly string[] SideFiles = ["-wal", "-journal", "-shm"];
 
     /// <summary>What a look at the file found: the values of its good rows, the keys of rows that cannot be read,
@@ -96,9 +106,159 @@ static class ProgressFile
         return new();
     }
 
+    /// <summary>
+    /// Writes <paramref name="values"/> into a new file beside <paramref name="path"/> and puts it on the disk
+    /// whole, under the name <see cref="RebuiltSuffix"/> only once it is complete: a copy under that name can
+    /// always replace the file. Builds from scratch over any half-built copy an interrupted try left.
+    /// </summary>
+    public static void Rebuild(string path, IReadOnlyDictionary<string, object> values)
+    {
+        var building = path + BuildingSuffix;
+        File.Delete(building);
+        File.Delete(building + "-journal");
+        using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+        {
+            // A rollback journal, not a log: once closed, the copy is one self-contained file to rename.
+            Execute(connection, "PRAGMA journal_mode=DELETE");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            Execute(connection, TableDefinition);
+            WriteRows(connection, values.Select(pair => KeyValuePair.Create(pair.Key, (object?)pair.Value)));
+        }
+        DiskSync.File(building);
+        File.Move(building, path + RebuiltSuffix, overwrite: true);
+        DiskSync.Folder(Path.GetDirectoryName(path)!);
+    }
+
+    /// <summary>True when a complete copy is waiting to replace the file (a replacement was cut short).</summary>
+    public static bool HasRebuilt(string path) => File.Exists(path + RebuiltSuffix);
+
+    /// <summary>
+    /// Moves the file (and its side files) aside and puts the rebuilt copy in its place. Returns the name the
+    /// old file went to, or null when there was nothing left to move (an earlier try moved it before it stopped).
+    /// </summary>
+    public static string? PutRebuiltInPlace(string path)
+    {
+        var aside = File.Exists(path) || SideFiles.Any(side => File.Exists(path + side)) ? MoveAside(path) : null;
+        File.Move(path + RebuiltSuffix, path);
+        DiskSync.Folder(Path.GetDirectoryName(path)!);
+        return aside;
+    }
+
+    /// <summary>
+    /// Log files beside <paramref name="path"/> that SQLite must not replay: every side file when the main file
+    /// is missing, or a log that is not the one the game left (see <see cref="LogMark"/>) and its index.
+    /// </summary>
+    public static List<string> StrayLogs(string path)
+    {
+        var present = SideFiles.Select(side => path + side).Where(File.Exists).ToList();
+        if (!File.Exists(path)) return present;
+        var log = path + "-wal";
+        // An empty log holds nothing to replay.
+        if (!present.Contains(log) || new FileInfo(log).Length == 0 || LogMark.Matches(path)) return [];
+        return present.Where(file => file == log || file == path + "-shm").ToList();
+    }
+
+    /// <summary>Renames each file to a name of its own ending in <c>.stray-&lt;UTC time&gt;</c>; returns the new names.</summary>
+    public static List<string> KeepStraysAside(List<string> files)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var moved = new List<string>();
+        foreach (var file in files)
+        {
+            var aside = $"{file}.stray-{stamp}";
+            for (var n = 2; File.Exists(aside); n++) aside = $"{file}.stray-{stamp}-{n}";
+            File.Move(file, aside);
+            moved.Add(aside);
+        }
+        if (files.Count > 0) DiskSync.Folder(Path.GetDirectoryName(files[0])!);
+        return moved;
+    }
+
+    /// <summary>
+    /// Folds the log into the main file, starts a new one with a small write and records it, so that a log
+    /// found beside the file later can be told to be the game's own. False when the log could not be started
+    /// or recorded; the file is then put in rollback-journal mode for the session, which leaves no log behind.
+    /// </summary>
+    public static bool StartLog(SqliteConnection connection, string path)
+    {
+        try
+        {
+            Execute(connection, "PRAGMA wal_autocheckpoint=0");
+            using (var checkpoint = Command(connection, "PRAGMA wal_checkpoint(TRUNCATE)"))
+            using (var result = checkpoint.ExecuteReader())
+            {
+                // The first column is 1 when the checkpoint could not finish.
+                if (!result.Read() || result.GetInt64(0) != 0) throw new IOException("the log could not be folded into the file");
+            }
+            var version = (long)Scalar(connection, "PRAGMA user_version")!;
+            Execute(connection, $"PRAGMA user_version = {(version + 1) % int.MaxValue}");
+            LogMark.Record(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            try
+            {
+                Execute(connection, "PRAGMA journal_mode=DELETE");
+            }
+            catch (SqliteException)
+            {
+                // Saving fails on this file anyway; the save failure says so.
+            }
+            return false;
+        }
+    }
+
+    /// <summary>After a clean close, which removes the log, its mark means nothing any more.</summary>
+    public static void ForgetLog(string path)
+    {
+        if (File.Exists(path + "-wal")) return;
+        try
+        {
+            File.Delete(path + LogMark.Suffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A mark with no log beside it is never looked at.
+        }
+    }
+
+    /// <summary>True when the log has grown past what a checkpoint should fold in.</summary>
+    public static bool LogIsLong(string path) => File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > LongLog;
+
+    /// <summary>Writes each value (null deletes the key) in one transaction, so the file never holds half a batch.</summary>
+    public static void WriteRows(SqliteConnection connection, IEnumerable<KeyValuePair<string, object?>> rows)
+    {
+        using var transaction = connection.BeginTransaction();
+        foreach (var (key, value) in rows)
+        {
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.Parameters.AddWithValue("$key", key);
+            if (value is null)
+            {
+                command.CommandText = "DELETE FROM prefs WHERE key = $key";
+            }
+            else
+            {
+                command.CommandText = Upsert;
+                var (kind, stored) = value switch
+                {
+                    int i => ("int", (object)(long)i),
+                    float f => ("float", (double)f),
+                    _ => ("string", value),
+                };
+                command.Parameters.AddWithValue("$kind", kind);
+                command.Parameters.AddWithValue("$value", stored);
+            }
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
     /// <summary>Renames the file and its side files out of the way, log first: a fresh progress.db must never
     /// meet the old file's log, which SQLite would replay into it. Returns the new name.</summary>
-    public static string MoveAside(string path)
+    static string MoveAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
@@ -109,7 +269,8 @@ static class ProgressFile
         {
             if (File.Exists(path + side)) File.Move(path + side, aside + side);
         }
-        File.Move(path, aside);
+        if (File.Exists(path)) File.Move(path, aside);
+        DiskSync.Folder(Path.GetDirectoryName(path)!);
         return aside;
     }
 

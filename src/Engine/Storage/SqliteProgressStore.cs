@@ -12,7 +12,11 @@ namespace JuiceStand.Engine;
 /// written over. It is renamed, with its log, to <c>progress.db.corrupt-&lt;UTC time&gt;</c>, one line naming
 /// both paths goes to the error writer, and the game starts with empty progress in a new file. When only some
 /// rows are bad (a value of the wrong kind for its key) the file goes aside the same way, but the good rows
-/// are kept in the new file and the line names the keys that were dropped.</para>
+/// are kept in the new file and the line names the keys that were dropped. The new file is written and synced
+/// under another name before the old one moves, so a stop at any instant leaves one of them with every good row.</para>
+/// <para>Logs: SQLite replays any log beside a file. A log the game did not leave beside this file (see
+/// <see cref="LogMark"/>), or one with no file at all, is renamed to <c>&lt;name&gt;.stray-&lt;UTC time&gt;</c>
+/// and named in one line, never replayed or deleted.</para>
 /// <para>When saving fails (read-only folder, full disk, the file locked elsewhere, a progress.db that is not
 /// a regular file) the game goes on with the values in memory and every later write tries again: once one gets
 /// through, everything this session changed is saved. Each kind of failure is reported once per session, on
@@ -23,9 +27,6 @@ namespace JuiceStand.Engine;
 public sealed class SqliteProgressStore : IProgressStore, IDisposable
 {
     public const string FileName = "progress.db";
-
-    const string Upsert =
-        "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
     // Dropped keys named in one line; a file with thousands of bad rows still gives a readable line.
     const int NamedKeys = 10;
@@ -82,7 +83,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             Save(key, null);
             if (nanReported) return;
             nanReported = true;
-            Report($"Progress value '{key}' is NaN, which cannot be saved; it is kept for this session only.");
+            Report($"Progress value {Printable.Quote(key)} is NaN, which cannot be saved; it is kept for this session only.");
         }
     }
 
@@ -118,8 +119,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             if (connection is null) return;
             if (unsaved.Count > 0) TryFlush(out _);
             // Closing the last connection folds the log back into progress.db and removes the side files.
+            var path = connection.DataSource;
             connection.Dispose();
             connection = null;
+            ProgressFile.ForgetLog(path);
         }
     }
 
@@ -152,8 +155,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             return;
         }
         if (!TryFlush(out var failure))
-            Fail(SaveFailures.Of(failure), $"Progress could not be saved to '{connection.DataSource}' ({failure.Message}); " +
+            Fail(SaveFailures.Of(failure), $"Progress could not be saved to {Printable.QuotePath(connection.DataSource)} ({failure.Message}); " +
                 "the game keeps it in memory and saves it again with the next change.");
+        else if (ProgressFile.LogIsLong(connection.DataSource)) ProgressFile.StartLog(connection, connection.DataSource);
     }
 
     /// <summary>
@@ -171,16 +175,19 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
         catch (Exception e)
         {
-            Fail(SaveFailures.Of(e), $"Progress is not being saved: the data folder '{folder}' cannot be created ({e.Message}); " +
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: the data folder {Printable.QuotePath(folder)} cannot be created ({e.Message}); " +
                 "changes are kept in memory and saved when it can be.");
             return;
         }
 
         if (FileKind.Of(path) is FileKind.Kind.Directory or FileKind.Kind.Other)
         {
-            Fail(SaveFailure.NotAFile, $"Progress is not being saved: '{path}' is not a regular file; changes are kept in memory only.");
+            Fail(SaveFailure.NotAFile, $"Progress is not being saved: {Printable.QuotePath(path)} is not a regular file; changes are kept in memory only.");
             return;
         }
+
+        if (ProgressFile.HasRebuilt(path) && !FinishReplacing(path, firstTime)) return;
+        if (!KeepStrayLogsAside(path)) return;
 
         SqliteConnection? opened;
         ProgressFile.Contents contents;
@@ -203,7 +210,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
                 (opened, var fresh) = ProgressFile.Open(path);
                 if (opened is null)
                 {
-                    Fail(SaveFailure.Damaged, $"Progress is not being saved: a new '{path}' is not readable ({fresh.Problem}).");
+                    Fail(SaveFailure.Damaged, $"Progress is not being saved: a new {Printable.QuotePath(path)} is not readable ({fresh.Problem}).");
                     return;
                 }
             }
@@ -212,14 +219,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
                 NotWritable(path, e, firstTime);
                 return;
             }
-            // The rows that were good go into the new file with the first flush below.
-            if (firstTime)
-            {
-                foreach (var (key, value) in kept) unsaved.TryAdd(key, value);
-            }
         }
 
         connection = opened;
+        ProgressFile.StartLog(connection, path);
         if (firstTime)
         {
             foreach (var (key, value) in kept) values[key] = value;
@@ -229,7 +232,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             foreach (var (key, value) in values) unsaved[key] = value;
         }
         if (unsaved.Count > 0 && !TryFlush(out var failure))
-            Fail(SaveFailures.Of(failure), $"Progress could not be saved to '{path}' ({failure.Message}); " +
+            Fail(SaveFailures.Of(failure), $"Progress could not be saved to {Printable.QuotePath(path)} ({failure.Message}); " +
                 "the game keeps it in memory and saves it again with the next change.");
     }
 
@@ -240,7 +243,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         string aside;
         try
         {
-            aside = ProgressFile.MoveAside(path);
+            // The new file is whole on the disk before the old one moves, so a stop at any instant leaves one
+            // of the two in place with every good row.
+            ProgressFile.Rebuild(path, firstTime ? contents.Values : new Dictionary<string, object>(values));
+            aside = ProgressFile.PutRebuiltInPlace(path)!;
         }
         catch (Exception e)
         {
@@ -248,15 +254,60 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             {
                 foreach (var (key, value) in contents.Values) values[key] = value;
             }
-            Fail(SaveFailure.Damaged, $"Progress file '{path}' is not readable ({why}) and cannot be moved aside ({e.Message}); " +
+            Fail(SaveFailure.Damaged, $"Progress file {Printable.QuotePath(path)} is not readable ({why}) and cannot be moved aside ({e.Message}); " +
                 "it is left untouched and changes are kept in memory only.");
             return false;
         }
         Report(contents.Problem is not null
-            ? $"Progress file '{path}' is not readable ({why}); it was moved to '{aside}' and the game starts with empty progress."
-            : $"Progress file '{path}' holds {why}; the whole file was moved to '{aside}' and the game goes on with the rest of the saved progress, " +
+            ? $"Progress file {Printable.QuotePath(path)} is not readable ({why}); it was moved to {Printable.QuotePath(aside)} and the game starts with empty progress."
+            : $"Progress file {Printable.QuotePath(path)} holds {why}; the whole file was moved to {Printable.QuotePath(aside)} and the game goes on with the rest of the saved progress, " +
               "without those keys.");
         return true;
+    }
+
+    /// <summary>Keeps log files that are not this file's own aside, so SQLite cannot replay them into it; false
+    /// when they cannot be moved, and then the file is not opened at all.</summary>
+    bool KeepStrayLogsAside(string path)
+    {
+        var strays = ProgressFile.StrayLogs(path);
+        if (strays.Count == 0) return true;
+        var why = File.Exists(path) ? $"were not left by this game beside {Printable.QuotePath(path)}" : $"have no progress file {Printable.QuotePath(path)} beside them";
+        try
+        {
+            var moved = ProgressFile.KeepStraysAside(strays);
+            Report($"Log files {string.Join(", ", strays.Select(Printable.QuotePath))} {why}; they were not replayed and are kept as " +
+                string.Join(", ", moved.Select(Printable.QuotePath)) + ".");
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: log files {string.Join(", ", strays.Select(Printable.QuotePath))} {why} and cannot be " +
+                $"moved aside ({e.Message}); the file is left untouched and changes are kept in memory only.");
+            return false;
+        }
+    }
+
+    /// <summary>Ends a replacement that was cut short: the complete copy of the good rows takes the file's place.</summary>
+    bool FinishReplacing(string path, bool firstTime)
+    {
+        var copy = path + ProgressFile.RebuiltSuffix;
+        try
+        {
+            var aside = ProgressFile.PutRebuiltInPlace(path);
+            Report($"Progress file {Printable.QuotePath(path)} was being replaced by a copy of its readable rows when the game last stopped; the copy is now in place" +
+                (aside is null ? "." : $" and the old file is at {Printable.QuotePath(aside)}."));
+            return true;
+        }
+        catch (Exception e)
+        {
+            if (firstTime)
+            {
+                foreach (var (key, value) in ProgressFile.LoadReadOnly(copy)) values[key] = value;
+            }
+            Fail(SaveFailures.Of(e), $"Progress is not being saved: the readable rows of {Printable.QuotePath(path)} wait in {Printable.QuotePath(copy)}, which cannot take its place " +
+                $"({e.Message}); changes are kept in memory only.");
+            return false;
+        }
     }
 
     void NotWritable(string path, Exception e, bool firstTime)
@@ -268,47 +319,22 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             foreach (var (key, value) in ProgressFile.LoadReadOnly(path)) values[key] = value;
             if (values.Count > 0) shown = "its saved progress is shown but ";
         }
-        Fail(SaveFailures.Of(e), $"Progress is not being saved: '{path}' cannot be opened for writing ({e.Message}); " +
+        Fail(SaveFailures.Of(e), $"Progress is not being saved: {Printable.QuotePath(path)} cannot be opened for writing ({e.Message}); " +
             $"{shown}changes are kept in memory and saved when it can be.");
     }
 
     static string KeyList(List<string> keys)
     {
-        var named = string.Join(", ", keys.Take(NamedKeys).Select(k => $"'{k}'"));
+        var named = string.Join(", ", keys.Take(NamedKeys).Select(Printable.Quote));
         return keys.Count > NamedKeys ? $"{named} and {keys.Count - NamedKeys} more" : named;
     }
 
-    // Everything unsaved goes in one transaction, so the file never holds half of a retried batch.
     bool TryFlush([NotNullWhen(false)] out Exception? failure)
     {
         failure = null;
         try
         {
-            using var transaction = connection!.BeginTransaction();
-            foreach (var (key, value) in unsaved)
-            {
-                using var command = connection.CreateCommand();
-                command.Transaction = transaction;
-                command.Parameters.AddWithValue("$key", key);
-                if (value is null)
-                {
-                    command.CommandText = "DELETE FROM prefs WHERE key = $key";
-                }
-                else
-                {
-                    command.CommandText = Upsert;
-                    var (kind, stored) = value switch
-                    {
-                        int i => ("int", (object)(long)i),
-                        float f => ("float", (double)f),
-                        _ => ("string", value),
-                    };
-                    command.Parameters.AddWithValue("$kind", kind);
-                    command.Parameters.AddWithValue("$value", stored);
-                }
-                command.ExecuteNonQuery();
-            }
-            transaction.Commit();
+            ProgressFile.WriteRows(connection!, unsaved);
             unsaved.Clear();
             return true;
         }

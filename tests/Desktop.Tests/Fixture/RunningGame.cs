@@ -53,14 +53,24 @@ public sealed class RunningGame : IDisposable
     public static RunningGame StartWithEnvironment(VirtualDisplay? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Launch(GameAssembly, display, environment, args);
 
-    static RunningGame Launch(string gameAssembly, VirtualDisplay? display, IReadOnlyDictionary<string, string>? environment, string[] args)
+    /// <summary>Starts the game from a working folder that is deleted before the game starts.</summary>
+    public static RunningGame StartFromDeletedFolder(VirtualDisplay? display, params string[] args) =>
+        Launch(GameAssembly, display, null, args, fromDeletedFolder: true);
+
+    static RunningGame Launch(string gameAssembly, VirtualDisplay? display, IReadOnlyDictionary<string, string>? environment, string[] args,
+        bool fromDeletedFolder = false)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "juicestand-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         if (!File.Exists(gameAssembly)) throw new FileNotFoundException($"the game is not built: {gameAssembly}");
 
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = Tool.StartInfo(dotnet, [gameAssembly, "--data-dir", dataDir, "--seed", "1", .. args], display?.Name);
+        string[] gameArgs = [gameAssembly, "--data-dir", dataDir, "--seed", "1", .. args];
+        var info = fromDeletedFolder
+            ? Tool.StartInfo("sh", ["-c", "cd \"$1\" && rmdir \"$1\" && shift && exec \"$@\"", "sh",
+                Path.Combine(dataDir, "gone"), dotnet, .. gameArgs], display?.Name)
+            : Tool.StartInfo(dotnet, gameArgs, display?.Name);
+        if (fromDeletedFolder) Directory.CreateDirectory(Path.Combine(dataDir, "gone"));
         // Started away from the repository, the game has to find its assets next to itself.
         info.WorkingDirectory = dataDir;
         info.Environment.Remove("WAYLAND_DISPLAY");

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using JuiceStand.Desktop.Tests.Fixture;
+using JuiceStand.Engine;
 
 namespace JuiceStand.Desktop.Tests.Window;
 
@@ -29,7 +30,7 @@ public class DamagedFontTests
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)) == 1, game.Report());
         var path = Path.Combine(copy.Root, "assets", FontAsset);
         var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"juicestand: damaged font: {path} (", line);
+        Assert.StartsWith($"juicestand: damaged font: {Printable.QuotePath(path)} (", line);
         Assert.Contains(reason, line);
         Assert.Empty(game.Lines);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using JuiceStand.Engine;
 using JuiceStand.Desktop.Tests.Fixture;
 
 namespace JuiceStand.Desktop.Tests.Window;
@@ -20,7 +21,7 @@ public class DataFolderTests(DisplayFixture fixture)
 
         using var second = RunningGame.Start(fixture.Display, "--data-dir", saved.Folder, "--screen", "Game-c#");
         Assert.True(second.WaitForExit(WindowLimit) == 1, second.Report());
-        Assert.Equal($"juicestand: Juice Stand is already running with this data folder: {saved.Folder}\n", second.Errors);
+        Assert.Equal($"juicestand: Juice Stand is already running with this data folder: {Printable.QuotePath(saved.Folder)}\n", second.Errors);
         Assert.Empty(second.Lines);
 
         // The refused copy touched nothing, and the first one is still at it.
@@ -62,6 +63,33 @@ public class DataFolderTests(DisplayFixture fixture)
     }
 
     [Fact]
+    public void AFolderInThePlaceOfTheLockFileStopsTheGameInOneLineBeforeItTouchesTheProgress()
+    {
+        using var saved = new SavedProgress();
+        var lockPath = Path.Combine(saved.Folder, "juicestand.lock");
+        Directory.CreateDirectory(lockPath);
+        var filesBefore = Listing(saved.Folder);
+        var storeBefore = File.ReadAllBytes(saved.StoreFile);
+
+        using var game = RunningGame.Start(fixture.Display, "--data-dir", saved.Folder, "--screen", "Game-c#");
+        Assert.True(game.WaitForExit(WindowLimit) == 1, game.Report());
+        Assert.Equal($"juicestand: the lock file {Printable.QuotePath(lockPath)} is not a regular file; remove it to play\n", game.Errors);
+        Assert.Empty(game.Lines);
+        Assert.Equal(filesBefore, Listing(saved.Folder));
+        Assert.Equal(storeBefore, File.ReadAllBytes(saved.StoreFile));
+    }
+
+    [Fact]
+    public void AGameStartedFromADeletedWorkingFolderFindsItsAssetsAndSavesToItsDataFolder()
+    {
+        using var game = RunningGame.StartFromDeletedFolder(fixture.Display, "--screen", "Game-c#");
+        game.WaitForWindow(WindowLimit);
+        Assert.True(game.Stop() == 0, game.Report());
+        Assert.Equal("", game.Errors);
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "progress.db")), game.Report());
+    }
+
+    [Fact]
     public void AFifoNamedProgressDbIsNotOpenedTheGameStartsAndSaysSoInOneLine()
     {
         using var saved = new SavedProgress();
@@ -73,7 +101,7 @@ public class DataFolderTests(DisplayFixture fixture)
         Assert.True(game.Stop() == 0, game.Report());
 
         var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains($"'{saved.StoreFile}' is not a regular file", line);
+        Assert.Contains($"{Printable.QuotePath(saved.StoreFile)} is not a regular file", line);
         Assert.True(File.Exists(saved.StoreFile), "the FIFO was removed");
     }
 

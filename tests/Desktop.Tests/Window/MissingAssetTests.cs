@@ -1,4 +1,5 @@
 using JuiceStand.Desktop.Tests.Fixture;
+using JuiceStand.Engine;
 
 namespace JuiceStand.Desktop.Tests.Window;
 
@@ -18,7 +19,7 @@ public class MissingAssetTests(DisplayFixture fixture)
         using var game = RunningGame.StartFrom(copy.Assembly, fixture.Display);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)) == 1, game.Report());
         var missing = Path.Combine(copy.Root, "assets", asset);
-        Assert.Equal($"juicestand: {message}{missing}\n", game.Errors);
+        Assert.Equal($"juicestand: {message}{Printable.QuotePath(missing)}\n", game.Errors);
         Assert.Empty(game.Lines);
     }
 }

@@ -37,7 +37,7 @@ public sealed class BadRowTests : IDisposable
         Assert.Contains($"'{badKey}'", message);
         Assert.DoesNotContain("PlayerMoney", message);
         var aside = Assert.Single(Directory.GetFiles(folder.Path, "progress.db.corrupt-*"));
-        Assert.Contains(aside, message);
+        Assert.Contains(Printable.QuotePath(aside), message);
         Assert.Equal(original, File.ReadAllBytes(aside));
 
         // The good rows are in the new file, not only in memory.

@@ -1,11 +1,14 @@
+using System.Diagnostics;
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
 
 namespace JuiceStand.Engine.Tests.Storage;
 
 /// <summary>
 /// Writes killed and frozen at random moments. The usual run is short; the figures for a release come from
-/// a long one: JUICESTAND_KILL_ROUNDS=300 JUICESTAND_SNAPSHOTS=200 dotnet test --filter KillTests.
+/// a long one: JUICESTAND_KILL_ROUNDS=300 JUICESTAND_SNAPSHOTS=200 JUICESTAND_SET_ASIDE_KILLS=300
+/// dotnet test --filter KillTests.
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
@@ -88,5 +91,58 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{snapshots} snapshots over {written} writes: {broken} failed integrity checks, {stale} older than the last reported write; " +
             $"each held {least} to {most} writes more than had been reported");
         Assert.Equal((0, 0), (broken, stale));
+    }
+
+    [Fact]
+    public void A_store_killed_at_any_instant_while_it_sets_aside_a_file_with_a_bad_row_keeps_every_good_row()
+    {
+        var kills = Setting("JUICESTAND_SET_ASIDE_KILLS", 24);
+        var calibration = folder.Sub("calibration");
+        WriteFileWithABadRow(calibration);
+        var clock = Stopwatch.StartNew();
+        using (var whole = StoreProbeProcess.StartAndWaitFor("opening", "open", calibration))
+        {
+            clock.Restart();
+            whole.WaitForExit();
+        }
+        // The kills spread evenly over one whole open, from the first instant to a little past its end.
+        var span = clock.Elapsed * 1.2;
+
+        int lost = 0, leftovers = 0;
+        for (var i = 0; i < kills; i++)
+        {
+            var round = folder.Sub($"round-{i}");
+            WriteFileWithABadRow(round);
+            using (var opening = StoreProbeProcess.StartAndWaitFor("opening", "open", round))
+            {
+                var at = span * ((i + random.NextDouble()) / kills);
+                clock.Restart();
+                while (clock.Elapsed < at) Thread.SpinWait(100);
+                opening.Kill();
+                opening.WaitForExit();
+            }
+
+            using (var store = SqliteProgressStore.Open(round, new StringWriter()))
+            {
+                if ((store.GetInt("PlayerMoney"), store.GetString("Level2"), store.GetFloat("Level-1")) != (5000, "unlocked", 41.5f)) lost++;
+            }
+            if (Directory.GetFiles(round).Any(f => f.EndsWith(".rebuilt", StringComparison.Ordinal) || f.EndsWith(".rebuilding", StringComparison.Ordinal)))
+                leftovers++;
+        }
+
+        output.WriteLine($"{kills} SIGKILLs over {span.TotalMilliseconds:F0} ms of setting a file aside: {lost} lost the good rows, {leftovers} left a half-done copy");
+        Assert.Equal((0, 0), (lost, leftovers));
+    }
+
+    static void WriteFileWithABadRow(string into)
+    {
+        Directory.CreateDirectory(into);
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(into, SqliteProgressStore.FileName)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL);" +
+            "INSERT INTO prefs VALUES ('PlayerMoney', 'int', 5000), ('Level2', 'string', 'unlocked'), ('Level-1', 'float', 41.5), " +
+            "('availableCandy', 'int', 'five')";
+        command.ExecuteNonQuery();
     }
 }

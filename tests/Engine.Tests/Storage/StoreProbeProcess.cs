@@ -28,9 +28,14 @@ static class StoreProbeProcess
     }
 
     /// <summary>Starts the probe and returns once it has printed <paramref name="line"/>, still running.</summary>
-    public static Process StartAndWaitFor(string line, params string[] args)
+    public static Process StartAndWaitFor(string line, params string[] args) => StartAndWaitFor(new Dictionary<string, string>(), line, args);
+
+    /// <summary>The same, with some environment variables of the probe's own.</summary>
+    public static Process StartAndWaitFor(IReadOnlyDictionary<string, string> environment, string line, params string[] args)
     {
-        var process = Process.Start(StartInfo(args))!;
+        var start = StartInfo(args);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        var process = Process.Start(start)!;
         var seen = Task.Run(() =>
         {
             while (process.StandardOutput.ReadLine() is { } printed)

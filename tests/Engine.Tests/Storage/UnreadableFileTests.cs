@@ -16,7 +16,6 @@ public sealed partial class UnreadableFileTests : IDisposable
 
     [Theory]
     [InlineData("random bytes")]
-    [InlineData("random bytes with a log and index beside it")]
     [InlineData("a few bytes of text")]
     [InlineData("a store cut short")]
     [InlineData("a prefs table with other columns")]
@@ -42,8 +41,8 @@ public sealed partial class UnreadableFileTests : IDisposable
         var movedAt = DateTime.ParseExact(stamp.Groups[1].Value, "yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture,
             DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
         Assert.InRange(DateTime.UtcNow - movedAt, TimeSpan.Zero, TimeSpan.FromMinutes(1));
-        Assert.Contains(folder.StoreFile, message);
-        Assert.Contains(aside, message);
+        Assert.Contains(Printable.QuotePath(folder.StoreFile), message);
+        Assert.Contains(Printable.QuotePath(aside), message);
 
         // Every byte of the bad file and its log is still there under the new name. The -shm index is SQLite's
         // scratch space, rebuilt from the log by whoever opens the file first, so its bytes mean nothing.
@@ -58,6 +57,22 @@ public sealed partial class UnreadableFileTests : IDisposable
         using var reopened = SqliteProgressStore.Open(folder.Path, reopenErrors);
         Assert.Equal(9, reopened.GetInt("coins"));
         Assert.Equal("", reopenErrors.ToString());
+    }
+
+    [Fact]
+    public void A_long_folder_name_with_separators_and_overrides_is_named_by_its_tail_escaped()
+    {
+        var dataFolder = folder.Sub(new string('d', 100) + "\u2028\u202e\u2066saves");
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllBytes(Path.Combine(dataFolder, SqliteProgressStore.FileName), [1, 2, 3]);
+        var errors = new StringWriter();
+
+        SqliteProgressStore.Open(dataFolder, errors).Dispose();
+
+        var line = Assert.Single(errors.Lines());
+        Assert.DoesNotContain(line, c => c is '\u2028' or '\u202e' or '\u2066');
+        Assert.Contains("\\u2028\\u202e\\u2066saves/progress.db' (", line);
+        Assert.DoesNotContain(folder.Path, line);
     }
 
     [Fact]
@@ -87,11 +102,6 @@ public sealed partial class UnreadableFileTests : IDisposable
         {
             case "random bytes":
                 File.WriteAllBytes(path, RandomBytes(random, 8192));
-                break;
-            case "random bytes with a log and index beside it":
-                File.WriteAllBytes(path, RandomBytes(random, 8192));
-                File.WriteAllBytes(path + "-wal", RandomBytes(random, 4152));
-                File.WriteAllBytes(path + "-shm", RandomBytes(random, 32768));
                 break;
             case "a few bytes of text":
                 File.WriteAllText(path, "coins=42\n");
