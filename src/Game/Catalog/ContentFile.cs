@@ -31,7 +31,7 @@ sealed class ContentFile : IDisposable
     public static ContentFile Open(string assetsRoot, string name)
     {
         var path = System.IO.Path.Combine(assetsRoot, name);
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing content file: {path}", path);
+        if (!File.Exists(path)) throw new FileNotFoundException($"missing content file: {Printable.QuotePath(path)}", path);
         JsonDocument document;
         try
         {
@@ -63,8 +63,8 @@ sealed class ContentFile : IDisposable
 
     static InvalidDataException Unusable(string path, string what) => new($"content file {Named(path)} {what}");
 
-    /// <summary>A path in a message, whole however long, since its end is the file's name.</summary>
-    static string Named(string path) => "'" + Printable.Escape(path) + "'";
+    /// <summary>A path in a message: its end, which names the file, as every message of the game quotes paths.</summary>
+    static string Named(string path) => Printable.QuotePath(path);
 
     public void Dispose() => document.Dispose();
 }

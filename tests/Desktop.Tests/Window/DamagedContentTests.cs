@@ -1,5 +1,6 @@
 using System.Text;
 using JuiceStand.Desktop.Tests.Fixture;
+using JuiceStand.Engine;
 
 namespace JuiceStand.Desktop.Tests.Window;
 
@@ -17,7 +18,7 @@ public class DamagedContentTests(DisplayFixture fixture)
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)) == 1, game.Report());
         var file = Path.Combine(copy.Root, "assets", "content", "upgrades.json");
-        Assert.StartsWith($"juicestand: content file '{file}' is not valid JSON (line 2", game.Errors);
+        Assert.StartsWith($"juicestand: content file {Printable.QuotePath(file)} is not valid JSON (line 2", game.Errors);
         Assert.Empty(game.Lines);
     }
 
