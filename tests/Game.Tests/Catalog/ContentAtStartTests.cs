@@ -55,7 +55,8 @@ public sealed class ContentAtStartTests : IDisposable
 
         var stop = Assert.Throws<InvalidDataException>(() => JuiceStandGame.BuildScreens(new AssetCatalog(folder.Root)));
 
-        Assert.Contains("upgrades.json' is not valid JSON", stop.Message);
+        Assert.Contains("upgrades.json", stop.Message);
+        Assert.Contains("is not valid JSON", stop.Message);
         Assert.Equal(16, CareerLevels.All.Count);
     }
 }
