@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using JuiceStand.Game.Catalog;
 
 namespace JuiceStand.Game.Tests.Catalog;
@@ -104,13 +105,13 @@ public class ContentReaderTests
     public static TheoryData<string, string, string> UnusableFiles() => new()
     {
         // which file, its text, what the stop says
-        { "content/places.json", "{ \"places\": [\"test\" ", "is not valid JSON (line 1" },
-        { "content/places.json", "[\"test\"]", "is not one JSON object" },
+        { "content/places.json", "{ \"places\": [\"test\" ", "places.json' is not valid JSON (line 1" },
+        { "content/places.json", "[\"test\"]", "places.json' is not one JSON object" },
         { "content/places.json", "{ \"places\": [\"../test\"] }", "lists a place '\"../test\"' that is not an id" },
         { "content/places.json", "{ \"places\": [\"test\", \"test\"] }", "lists the place 'test' twice" },
         { "content/places.json", "{ \"places\": [\"test\", \"beach\"] }", "missing content file: " },
-        { ContentFolder.PlaceFile, "{ \"levels\": { \"level\": 1 } }", "gives \"levels\" something that is not a list" },
-        { ContentFolder.PlaceFile, ContentFolder.PlaceWith("\"goal\": 450", "\"goal\": 450,,"), "is not valid JSON (line 15" },
+        { ContentFolder.PlaceFile, "{ \"levels\": { \"level\": 1 } }", "test.json' gives \"levels\" something that is not a list" },
+        { ContentFolder.PlaceFile, ContentFolder.PlaceWith("\"goal\": 450", "\"goal\": 450,,"), "test.json' is not valid JSON (line 15" },
         { ContentFolder.PlaceFile, ContentFolder.PlaceWith("\"products\": [\"berry-milk\"]", "\"products\": [\"apple-berry\"]").Replace("\"prize\"", "\"prise\""), "no level the game can use (first problem: content/places/test.json: level 1 skipped: \"prize\" is missing)" },
         { "content/upgrades.json", ContentFolder.UpgradesWith("\"picture\": \"p3\", \"price\": 700", "\"picture\": \"p3\", \"price\": 0"), "upgrade 'vase' skipped: \"price\" must be at least 1, not 0, and the shops sell it" },
         { "content/upgrades.json", ContentFolder.UpgradesWith("{ \"id\": \"vase\",           \"number\": 3, \"picture\": \"p3\", \"price\": 700 },", ""), "has no upgrade 'vase', which the shops sell" },
@@ -127,8 +128,8 @@ public class ContentReaderTests
 
         // The two kinds the desktop reports as a start-up error of one line.
         Assert.True(stop is InvalidDataException or FileNotFoundException, stop.ToString());
-        Assert.Contains(message, stop.Message);
-        Assert.Contains(Path.GetFileName(file), stop.Message);
+        // A long path is quoted by its end with its length after it; the file's name stays beside what is wrong.
+        Assert.Contains(message, Regex.Replace(stop.Message, @"' \(\d+ characters\)", "'"));
     }
 
     [Fact]
