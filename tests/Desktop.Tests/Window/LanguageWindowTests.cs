@@ -8,6 +8,51 @@ public class LanguageWindowTests(DisplayFixture fixture)
 {
     static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(20);
 
+    // Around the Play button's caption in the 1280×720 window.
+    static Picture PlayCaption(Picture menu) => menu.Crop(540, 335, 200, 46);
+
+    static Picture MainMenuIn(VirtualDisplay display, string language)
+    {
+        using var game = RunningGame.Start(display, "--lang", language);
+        game.WaitForWindow(WindowLimit);
+        var menu = PlayCaption(game.WaitUntilSettled(TimeSpan.FromSeconds(10)));
+        Assert.True(game.Stop() == 0, game.Report());
+        return menu;
+    }
+
+    [Fact]
+    public void AGermanDesktopGetsTheGermanMenuAndTheKeyboardAloneSwitchesItToFrench()
+    {
+        var german = MainMenuIn(fixture.Display, "de");
+        var english = MainMenuIn(fixture.Display, "en");
+        var french = MainMenuIn(fixture.Display, "fr");
+        Assert.True(german.BroadDifference(english, 10, 2) > 0.02, "the German and English captions look alike");
+        Assert.True(french.BroadDifference(german, 10, 2) > 0.02, "the French and German captions look alike");
+
+        using var game = RunningGame.StartWithEnvironment(fixture.Display, new Dictionary<string, string> { ["LANG"] = "de_DE.UTF-8" });
+        game.WaitForWindow(WindowLimit);
+        var first = PlayCaption(game.WaitUntilSettled(TimeSpan.FromSeconds(10)));
+        Assert.True(first.BroadDifference(german, 10, 2) < 0.01, "a German desktop's menu is not the German one");
+
+        // Play, Career, Shop, Coins, Rate us, Settings; in the panel: the two volumes' buttons, two switches, the language.
+        foreach (var _ in Enumerable.Range(0, 5)) { game.Tap("Tab"); Thread.Sleep(120); }
+        game.Tap("Return");
+        Thread.Sleep(600);
+        foreach (var _ in Enumerable.Range(0, 6)) { game.Tap("Down"); Thread.Sleep(120); }
+        game.Tap("Return");
+        game.WaitForLine(line => line == "Language: fr", TimeSpan.FromSeconds(10));
+        Thread.Sleep(600);
+        game.Tap("Escape");
+        Thread.Sleep(600);
+        var after = PlayCaption(game.WaitUntilSettled(TimeSpan.FromSeconds(10)));
+
+        Assert.True(after.BroadDifference(french, 10, 2) < 0.01, "after the switch the menu is not the French one");
+        Assert.True(game.Stop() == 0, game.Report());
+        Assert.Equal("", game.Errors);
+        using var store = SqliteProgressStore.Open(game.DataDir, TextWriter.Null);
+        Assert.Equal("fr", store.GetString("settings.language"));
+    }
+
     [Fact]
     public void AStoredLanguageNotOursGivesWayToTheDesktopsWithOneLineOnStandardError()
     {
