@@ -106,8 +106,9 @@ ${planks}
 }
 
 /**
- * The menu board that hangs on the bar's back wall: frame, chalkboard and title. The game writes the
- * products of the game being played on it, so the board itself carries no product.
+ * The menu board that hangs on the bar's back wall: frame, chalkboard and the stars either side of its title.
+ * The game writes the title (in the player's language) and the products of the game being played on it, so the
+ * board itself carries no word.
  */
 function menuBoard() {
   const W = 1080, H = 640;
@@ -117,7 +118,6 @@ function menuBoard() {
   <path d="M64 62 Q420 50 760 66" stroke="#ffffff" stroke-width="7" opacity="0.1" fill="none"/>
   <path d="M880 560 Q960 550 1010 510" stroke="#ffffff" stroke-width="6" opacity="0.07" fill="none"/>
 </g>
-${text('JUICE MENU', 537, 110, 66, { fill: '#fff8e8', stroke: '#2f4a3e', sw: 0 })}
 <path d="${starPath(300, 88, 20, 8.5)}" fill="#ffd98a"/><path d="${starPath(774, 88, 20, 8.5)}" fill="#ffd98a"/>
 <path d="M90 140 L990 140" stroke="#f4f1e6" stroke-width="3" stroke-dasharray="4 10" opacity="0.35"/>`;
   return svg(W, H, body, shadowFilter('sh', 6, 6, 0.25));

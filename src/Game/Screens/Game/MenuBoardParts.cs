@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Screens.Kit;
 using JuiceStand.Game.Station;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Game;
 
@@ -16,6 +17,12 @@ static class MenuBoardParts
     public static GameObject Board(Scene scene, GameContent content, GameTemplates templates)
     {
         var board = Parts.Quad("MenuBoard", content.Picture("menu_board"), BoardSize, GameLayout.MenuBoard);
+        // The title between the board's two painted stars, in the chalk of the lettering.
+        var title = WorldText.Make("MenuBoard-Title", Texts.Get("board.title"), new Vector3(0, 1.124f, -0.01f), 0.32f, Color.FromHex(0xFFF8E8));
+        title.Transform.SetParent(board.Transform, keepWorld: false);
+        var lettering = title.GetComponent<TextMesh>()!;
+        lettering.OutlineColor = Color.Clear;
+        lettering.FrameWidth = 1.95f;
         var items = new List<GameObject>();
         for (var i = 0; i < templates.ProductTemplates.Count; i++)
         {
