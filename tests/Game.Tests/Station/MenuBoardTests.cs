@@ -10,7 +10,7 @@ public class MenuBoardTests : StationScenario
     static List<(Texture? picture, string name, string price)> Lines(GameHarness h)
     {
         var board = h.Find("MenuBoard");
-        return board.Transform.Children.Select(t => t.GameObject).Where(line => line.ActiveInHierarchy)
+        return board.Transform.Children.Select(t => t.GameObject).Where(line => line.Name.StartsWith("MenuItem", StringComparison.Ordinal) && line.ActiveInHierarchy)
             .OrderBy(line => line.Transform.Position.X).ThenByDescending(line => line.Transform.Position.Y)
             .Select(line => (
                 line.Transform.Children.Single(c => c.GameObject.Name == "Picture").GameObject.GetComponent<Renderer>()!.DrawnMaterial.MainTexture,
