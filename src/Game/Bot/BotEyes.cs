@@ -12,8 +12,9 @@ namespace JuiceStand.Game.Bot;
 /// </summary>
 sealed class BotEyes
 {
-    static readonly Dictionary<string, Product> ProductByPicture = Products.All.ToDictionary(p => p.Picture);
-    static readonly Dictionary<string, int> IngredientByPicture = Ingredients.All.ToDictionary(i => i.Picture, i => i.Id);
+    // Read when the bot starts to watch, from the content the game is playing with.
+    readonly Dictionary<string, Product> productByPicture = Products.All.ToDictionary(p => p.Picture);
+    readonly Dictionary<string, int> ingredientByPicture = Ingredients.All.ToDictionary(i => i.Picture, i => i.Id);
 
     readonly List<GameObject> found = new();
     readonly List<SeenCustomer> customerPool = new();
@@ -112,7 +113,7 @@ sealed class BotEyes
             if (picture is { IsVisible: true } && picture.DrawnMaterial.MainTexture is { } texture)
             {
                 seen.ShowsRubbish = texture.Name == Products.RubbishPicture;
-                seen.Shows = ProductByPicture.GetValueOrDefault(texture.Name);
+                seen.Shows = productByPicture.GetValueOrDefault(texture.Name);
             }
             foreach (var child in body.Transform.Children)
             {
@@ -141,14 +142,14 @@ sealed class BotEyes
         return pool[index];
     }
 
-    static Product? ShownProduct(Transform t)
+    Product? ShownProduct(Transform t)
     {
         foreach (var child in t.Children)
         {
             var go = child.GameObject;
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
             if (go.GetComponent<Renderer>() is { IsVisible: true } r && r.DrawnMaterial.MainTexture is { } tex
-                && ProductByPicture.TryGetValue(tex.Name, out var product)) return product;
+                && productByPicture.TryGetValue(tex.Name, out var product)) return product;
             if (ShownProduct(child) is { } deeper) return deeper;
         }
         return null;
@@ -176,7 +177,7 @@ sealed class BotEyes
             var go = child.GameObject;
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
             if (go.GetComponent<Renderer>() is { IsVisible: true } r && r.DrawnMaterial.MainTexture is { } tex
-                && IngredientByPicture.TryGetValue(tex.Name, out var id))
+                && ingredientByPicture.TryGetValue(tex.Name, out var id))
             {
                 icons[id]++;
                 n++;
@@ -186,12 +187,12 @@ sealed class BotEyes
         return n;
     }
 
-    static int ShownIngredient(Transform t)
+    int ShownIngredient(Transform t)
     {
         foreach (var child in t.Children)
         {
             if (child.GameObject.GetComponent<Renderer>() is { } r && r.DrawnMaterial.MainTexture is { } tex
-                && IngredientByPicture.TryGetValue(tex.Name, out var id)) return id;
+                && ingredientByPicture.TryGetValue(tex.Name, out var id)) return id;
             var deeper = ShownIngredient(child);
             if (deeper > 0) return deeper;
         }
