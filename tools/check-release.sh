@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Tries a Linux release archive as a player would: unpacks it into a fresh folder away from the source tree (its
-# name has a space, as a player's folders may), and, with no dotnet on PATH, runs it on a virtual display:
+# Tries a Linux release archive as a player would: a download of at most 20 MB, unpacked into a fresh folder away
+# from the source tree (its name has a space, as a player's folders may), and, with no dotnet on PATH, run on a
+# virtual display:
 # --version; a normal start that reaches the main menu (the jukebox there answers a click); a free-play game
 # (--screen Game-c#) in which a customer arrives; install.sh and install.sh --uninstall into a scratch home.
 # One line per check, then "release checks: N ok, M failed"; the exit status is 0 only when all passed.
@@ -77,6 +78,9 @@ fi
 # Each step execs the next (env, unshare, the script, env), so a program started this way keeps its process id.
 player() { "${runner[@]}" "$@"; }
 
+bytes=$(stat -c %s "$archive")
+size=$(awk -v b="$bytes" 'BEGIN { printf "%.1f MB", b / 1048576 }')
+if [ "$bytes" -le $((20 * 1048576)) ]; then pass "the archive is at most 20 MB ($size)"; else fail "the archive is at most 20 MB" "$size"; fi
 tar -C "$unpacked" -xzf "$archive" || { fail "unpack $name"; exit 1; }
 dir="$unpacked/$name"
 exe="$dir/JuiceStand"

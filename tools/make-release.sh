@@ -7,7 +7,8 @@
 #   juicestand-VERSION-osx-arm64.tar.gz     "Juice Stand.app", with its icon and Info.plist
 #   juicestand-VERSION-osx-x64.tar.gz
 # VERSION is the one in Directory.Build.props. Before an archive is written its folder is checked: the program
-# and the native libraries (raylib, SQLite) are there and built for that platform, and so is every asset.
+# and the native libraries (raylib, SQLite) are there and built for that platform, and so is every asset; an
+# archive over 20 MB is a problem too.
 #
 # Usage: tools/make-release.sh [PLATFORM...]     (default: all five)
 # Raylib-cs carries no raylib for linux-arm64: set RAYLIB_LINUX_ARM64 to a libraylib.so of raylib 5.5 built for
@@ -31,6 +32,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 version=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:Version)
 [[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "make-release: no plain version in Directory.Build.props: '$version'" >&2; exit 1; }
 out=$root/artifacts/release
+# A trimmed build with its assets comes to about 17 MB; much more means the trimming stopped working.
+max_bytes=$((20 * 1048576))
 mkdir -p "$out"
 
 # What `file` says of a program or library built for each platform.
@@ -125,11 +128,15 @@ for rid in "${wanted[@]}"; do
     continue
   fi
   if [[ $rid == win-* ]]; then
-    rm -f "$out/$name.zip"
-    (cd "$stage" && zip -qr -9 "$out/$name.zip" "$name")
+    archive=$out/$name.zip
+    rm -f "$archive"
+    (cd "$stage" && zip -qr -9 "$archive" "$name")
   else
-    tar -C "$stage" --owner=0 --group=0 --numeric-owner -czf "$out/$name.tar.gz" "$name"
+    archive=$out/$name.tar.gz
+    tar -C "$stage" --owner=0 --group=0 --numeric-owner -czf "$archive" "$name"
   fi
+  bytes=$(stat -c %s "$archive")
+  [ "$bytes" -le $max_bytes ] || problem "$rid: ${archive##*/} is $bytes bytes, over the $((max_bytes / 1048576)) MB a download may take"
   rm -rf "$stage"
 done
 rm -rf "$root/artifacts/release-stage"
