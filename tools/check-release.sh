@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Tries a Linux release archive as a player would: a download of at most 20 MB, unpacked into a fresh folder away
 # from the source tree (its name has a space, as a player's folders may), and, with no dotnet on PATH, run on a
-# virtual display:
-# --version; a normal start that reaches the main menu (the jukebox there answers a click); a free-play game
-# (--screen Game-c#) in which a customer arrives; install.sh and install.sh --uninstall into a scratch home.
+# virtual display: --version; the one line a system that cannot load the window library gets; a normal start
+# that reaches the main menu (the jukebox there answers a click); a free-play game (--screen Game-c#) in which a
+# customer arrives; install.sh and install.sh --uninstall into a scratch home.
 # One line per check, then "release checks: N ok, M failed"; the exit status is 0 only when all passed.
 #
 # Usage: tools/check-release.sh artifacts/release/juicestand-VERSION-linux-x64.tar.gz
@@ -96,6 +96,30 @@ fi
 out=$(player "$exe" --version 2>&1)
 status=$?
 if [ $status -eq 0 ] && [ "$out" = "Juice Stand $version" ]; then pass "--version"; else fail "--version" "status $status, printed '$out'"; fi
+
+# Where the window library cannot be loaded (gone, damaged, or needing a newer C library than the system's), the
+# game says what is missing in one line and stops with status 1, before any window. A copy of the folder is spoilt.
+spoilt="$work/spoilt"
+cp -a "$dir" "$spoilt"
+cannot_load() {
+  local check=$1 expected=$2 out status lines
+  out=$(player "$spoilt/JuiceStand" --data-dir "$work/spoilt-data" 2>&1)
+  status=$?
+  lines=$(printf '%s\n' "$out" | wc -l)
+  if [ $status -eq 1 ] && [ "$lines" -eq 1 ] && [[ "$out" == "juicestand: "*"$expected"* ]]; then
+    pass "$check: one line, status 1 ($out)"
+  else
+    fail "$check: one line, status 1" "status $status, $lines lines: $(printf '%s' "$out" | head -c 300)"
+  fi
+}
+rm "$spoilt/libraylib.so"
+cannot_load "without libraylib.so" "libraylib.so"
+head -c 4096 /dev/urandom >"$spoilt/libraylib.so"
+cannot_load "with a damaged libraylib.so" "libraylib.so"
+# The library's need for glibc 2.35 becomes one for a version no system has, as an older glibc would see it.
+LC_ALL=C sed 's/GLIBC_2\.35/GLIBC_9.35/g' "$dir/libraylib.so" >"$spoilt/libraylib.so"
+cannot_load "on a glibc older than libraylib.so needs" "glibc 2.35 or newer"
+[ ! -e "$work/spoilt-data" ] && pass "a game that cannot start leaves no data folder" || fail "a game that cannot start leaves no data folder"
 
 # Starts the game in the background; its log goes to $work/$1.out.
 start() {

@@ -47,6 +47,11 @@ machine() {
   esac
 }
 
+# The oldest macOS the bundle declares, for the player's read-me.
+plist_minimum() {
+  sed -n '/<key>LSMinimumSystemVersion<\/key>/{n;s/.*<string>\(.*\)<\/string>.*/\1/p}' packaging/macos/Info.plist
+}
+
 problems=()
 problem() { problems+=("$1"); echo "  PROBLEM: $1" >&2; }
 
@@ -69,6 +74,8 @@ check_folder() {
   [[ $rid == win-* || -x "$bin/$exe" ]] || problem "$rid: $exe is not executable"
   [[ $rid != win-* ]] || file -b "$bin/$exe" | grep -q '(GUI)' || problem "$rid: $exe would open a console window"
   for lib in "${libs[@]}"; do check_binary "$rid" "$bin/$lib"; done
+  grep -q "Juice Stand $version for" "$dir/README.txt" 2>/dev/null && ! grep -q '@[A-Z_]*@' "$dir/README.txt" ||
+    problem "$rid: README.txt is missing or not filled in"
   diff -rq "$root/assets" "$bin/assets" >/dev/null || problem "$rid: the assets differ from assets/ ($(diff -rq "$root/assets" "$bin/assets" | head -1))"
   case $rid in
     linux-*)
@@ -119,6 +126,16 @@ for rid in "${wanted[@]}"; do
       ;;
   esac
   cp packaging/THIRD-PARTY-NOTICES.txt "$dir/"
+  case $rid in
+    linux-*) readme=packaging/linux/README.txt ;;
+    win-*) readme=packaging/windows/README.txt ;;
+    osx-*) readme=packaging/macos/README.txt ;;
+  esac
+  case $rid in
+    osx-arm64) cpu="a Mac with Apple silicon (M1 or newer)" ;;
+    *) cpu="a Mac with an Intel processor" ;;
+  esac
+  sed -e "s/@VERSION@/$version/g" -e "s/@MACOS_MIN@/$(plist_minimum)/g" -e "s/@MACOS_CPU@/$cpu/g" "$readme" > "$dir/README.txt"
 
   before=${#problems[@]}
   check_folder "$rid" "$dir"
