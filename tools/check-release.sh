@@ -3,11 +3,11 @@
 # from the source tree (its name has a space, as a player's folders may), and, with no dotnet on PATH, run on a
 # virtual display: --version; the one line a system that cannot load the window library gets; a normal start
 # that reaches the main menu (the jukebox there answers a click); a free-play game (--screen Game-c#) in which a
-# customer arrives; install.sh and install.sh --uninstall into a scratch home.
+# customer arrives; the AppStream metainfo; install.sh and install.sh --uninstall into a scratch home.
 # One line per check, then "release checks: N ok, M failed"; the exit status is 0 only when all passed.
 #
 # Usage: tools/check-release.sh artifacts/release/juicestand-VERSION-linux-x64.tar.gz
-# Needs: Xvfb, xdotool, xprop (x11-utils), desktop-file-validate (desktop-file-utils). RELEASE_DISPLAY picks
+# Needs: Xvfb, xdotool, xprop (x11-utils), desktop-file-validate (desktop-file-utils), appstreamcli (appstream). RELEASE_DISPLAY picks
 # the display number (default: the first free one from :140).
 set -uo pipefail
 
@@ -182,18 +182,42 @@ fi
 stop "the game" game
 [ -f "$work/data/progress.db" ] && pass "the progress is saved in --data-dir" || fail "the progress is saved in --data-dir"
 
-entry="$home/.local/share/applications/juicestand.desktop"
+id=io.github.juicestand.JuiceStand
+metainfo="$dir/$id.metainfo.xml"
+if [ ! -f "$metainfo" ]; then
+  fail "the AppStream metainfo validates" "no $id.metainfo.xml"
+elif report=$(appstreamcli validate --no-net --no-color "$metainfo" 2>&1) && ! grep -qE '^[EW]: ' <<<"$report"; then
+  pass "the AppStream metainfo validates, with no errors or warnings"
+else
+  fail "the AppStream metainfo validates, with no errors or warnings" "$(grep -E '^[EW]: ' <<<"$report" | head -3 | tr '\n' ' ')"
+fi
+if grep -qF "<release version=\"$version\"" "$metainfo" 2>/dev/null && grep -qF "<launchable type=\"desktop-id\">$id.desktop</launchable>" "$metainfo"; then
+  pass "the metainfo names release $version and launches $id.desktop"
+else
+  fail "the metainfo names release $version and launches $id.desktop"
+fi
+
+# A player's home has ~/.local/share, often with another program's icon; what install.sh adds to it,
+# --uninstall must take away again, and nothing else.
+mkdir -p "$home/.local/share/icons/hicolor/48x48/apps"
+cp "$dir/icons/hicolor/48x48/apps/$id.png" "$home/.local/share/icons/hicolor/48x48/apps/another-program.png"
+home_before=$(cd "$home" && find . -path ./.cache -prune -o -print | sort)
+entry="$home/.local/share/applications/$id.desktop"
 if player "$dir/install.sh" >/dev/null && [ -f "$entry" ]; then pass "install.sh puts the menu entry in ~/.local/share"; else fail "install.sh puts the menu entry in ~/.local/share"; fi
-if [ -f "$entry" ] && desktop-file-validate "$entry" && grep -qxF "Exec=\"$exe\"" "$entry" && grep -qx 'Icon=juicestand' "$entry"; then
+if [ -f "$entry" ] && desktop-file-validate "$entry" && grep -qxF "Exec=\"$exe\"" "$entry" && grep -qxF "Icon=$id" "$entry"; then
   pass "the menu entry is valid and runs the unpacked game (Exec, Icon)"
 else
   fail "the menu entry is valid and runs the unpacked game (Exec, Icon)" "$(grep -E '^(Exec|Icon)=' "$entry" 2>/dev/null | tr '\n' ' ')"
 fi
-icons=$(find "$home/.local/share/icons/hicolor" -name juicestand.png 2>/dev/null | wc -l)
+icons=$(find "$home/.local/share/icons/hicolor" -name "$id.png" 2>/dev/null | wc -l)
 if [ "$icons" -ge 7 ]; then pass "install.sh puts $icons icon sizes in ~/.local/share/icons"; else fail "install.sh puts the icons in ~/.local/share/icons" "$icons found"; fi
 player "$dir/install.sh" --uninstall >/dev/null
-left=$(find "$home/.local/share" -name 'juicestand*' 2>/dev/null | wc -l)
-if [ "$left" -eq 0 ]; then pass "install.sh --uninstall removes them"; else fail "install.sh --uninstall removes them" "$left left"; fi
+left=$(comm -13 <(printf '%s\n' "$home_before") <(cd "$home" && find . -path ./.cache -prune -o -print | sort))
+if [ -z "$left" ]; then
+  pass "install.sh --uninstall leaves the home as it found it (no file, folder or cache left)"
+else
+  fail "install.sh --uninstall leaves the home as it found it" "$(printf '%s' "$left" | head -5 | tr '\n' ' ')"
+fi
 
 echo "release checks: $ok ok, $failed failed"
 [ "$failed" -eq 0 ]

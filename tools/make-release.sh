@@ -2,7 +2,8 @@
 # Makes the game's release archives in artifacts/release/: builds that carry their own .NET runtime, so the
 # player needs nothing installed, compiled ahead (ReadyToRun), one per platform:
 #   juicestand-VERSION-linux-x64.tar.gz     a folder: the game, its native libraries and assets, a desktop
-#   juicestand-VERSION-linux-arm64.tar.gz     entry, icons and install.sh (puts it in the desktop's launcher)
+#   juicestand-VERSION-linux-arm64.tar.gz     entry, AppStream metainfo, icons and install.sh (puts it in the
+#                                           desktop's launcher)
 #   juicestand-VERSION-win-x64.zip          a folder: JuiceStand.exe, its native libraries and assets
 #   juicestand-VERSION-osx-arm64.tar.gz     "Juice Stand.app", with its icon and Info.plist
 #   juicestand-VERSION-osx-x64.tar.gz
@@ -31,6 +32,14 @@ done
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 version=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:Version)
 [[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "make-release: no plain version in Directory.Build.props: '$version'" >&2; exit 1; }
+# The release is dated by its commit, so that every build of one commit says the same.
+if [ -z "${SOURCE_DATE_EPOCH:-}" ]; then
+  SOURCE_DATE_EPOCH=$(git log -1 --format=%ct 2>/dev/null) || { echo "make-release: not a git checkout: set SOURCE_DATE_EPOCH" >&2; exit 1; }
+fi
+export SOURCE_DATE_EPOCH
+release_date=$(date -u -d "@$SOURCE_DATE_EPOCH" +%F)
+# The game's id for the desktop (AppStream, the desktop entry, the icons, the macOS bundle).
+app_id=io.github.juicestand.JuiceStand
 out=$root/artifacts/release
 # A trimmed build with its assets comes to about 17 MB; much more means the trimming stopped working.
 max_bytes=$((20 * 1048576))
@@ -80,12 +89,14 @@ check_folder() {
   case $rid in
     linux-*)
       [ -x "$dir/install.sh" ] || problem "$rid: install.sh is missing"
-      [ -f "$dir/juicestand.desktop" ] || problem "$rid: juicestand.desktop is missing"
-      if command -v desktop-file-validate >/dev/null && ! desktop-file-validate "$dir/juicestand.desktop"; then
-        problem "$rid: juicestand.desktop is not a valid desktop entry"
+      [ -f "$dir/$app_id.desktop" ] || problem "$rid: $app_id.desktop is missing"
+      if command -v desktop-file-validate >/dev/null && ! desktop-file-validate "$dir/$app_id.desktop"; then
+        problem "$rid: $app_id.desktop is not a valid desktop entry"
       fi
+      grep -q "<release version=\"$version\" date=\"$release_date\"/>" "$dir/$app_id.metainfo.xml" 2>/dev/null ||
+        problem "$rid: $app_id.metainfo.xml is missing or lacks the release $version of $release_date"
       for size in 16 32 48 64 128 256 512; do
-        [ -f "$dir/icons/hicolor/${size}x$size/apps/juicestand.png" ] || problem "$rid: no ${size}x$size icon"
+        [ -f "$dir/icons/hicolor/${size}x$size/apps/$app_id.png" ] || problem "$rid: no ${size}x$size icon"
       done
       ;;
     osx-*)
@@ -110,7 +121,8 @@ for rid in "${wanted[@]}"; do
       if [ "$rid" = linux-arm64 ] && [ ! -e "$dir/libraylib.so" ] && [ -n "${RAYLIB_LINUX_ARM64:-}" ]; then
         cp "$RAYLIB_LINUX_ARM64" "$dir/libraylib.so"
       fi
-      cp packaging/linux/juicestand.desktop packaging/linux/install.sh "$dir/"
+      cp "packaging/linux/$app_id.desktop" packaging/linux/install.sh "$dir/"
+      sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$release_date/g" "packaging/linux/$app_id.metainfo.xml" > "$dir/$app_id.metainfo.xml"
       cp -a packaging/linux/icons "$dir/icons"
       ;;
     win-*)
