@@ -3,7 +3,7 @@
 # from the source tree (its name has a space, as a player's folders may), and, with no dotnet on PATH, run on a
 # virtual display: --version; the one line a system that cannot load the window library gets; a normal start
 # that reaches the main menu (the jukebox there answers a click); a free-play game (--screen Game-c#) in which a
-# customer arrives; the AppStream metainfo; install.sh and install.sh --uninstall into a scratch home.
+# customer arrives; the licence texts; the AppStream metainfo; install.sh and install.sh --uninstall into a scratch home.
 # One line per check, then "release checks: N ok, M failed"; the exit status is 0 only when all passed.
 #
 # Usage: tools/check-release.sh artifacts/release/juicestand-VERSION-linux-x64.tar.gz
@@ -181,6 +181,31 @@ else
 fi
 stop "the game" game
 [ -f "$work/data/progress.db" ] && pass "the progress is saved in --data-dir" || fail "the progress is saved in --data-dir"
+
+# Every licence text the archive must carry: the file, and a line that only the full text has.
+missing=()
+for entry in \
+  "LICENSE.txt|Permission is hereby granted, free of charge" \
+  "licenses/SQLitePCLRaw.txt|TERMS AND CONDITIONS FOR USE, REPRODUCTION, AND DISTRIBUTION" \
+  "licenses/SQLitePCLRaw.txt|END OF TERMS AND CONDITIONS" \
+  "licenses/Microsoft.Data.Sqlite.txt|Permission is hereby granted, free of charge" \
+  "licenses/dotnet-runtime-LICENSE.txt|Permission is hereby granted, free of charge" \
+  "licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt|License notice for" \
+  "licenses/Fluent-Emoji.txt|Copyright (c) Microsoft Corporation." \
+  "licenses/Fluent-Emoji.txt|THE SOFTWARE IS PROVIDED \"AS IS\"" \
+  "licenses/raylib.txt|Copyright (c) 2013-2024 Ramon Santamaria" \
+  "licenses/raylib.txt|Copyright (c) 2006-2019 Camilla" \
+  "licenses/Raylib-cs.txt|This notice may not be removed or altered from any source distribution." \
+  "licenses/CherryBomb-OFL.txt|SIL OPEN FONT LICENSE Version 1.1" \
+  "licenses/CherryBomb-OFL.txt|5) The Font Software, modified or unmodified" \
+  "assets/LICENSES.md|Permission is hereby granted, free of charge"; do
+  grep -qF "${entry#*|}" "$dir/${entry%%|*}" 2>/dev/null || missing+=("${entry%%|*}: ${entry#*|}")
+done
+if [ ${#missing[@]} -eq 0 ]; then
+  pass "the full licence texts are there (the game's MIT, Apache-2.0, MIT, zlib, OFL-1.1, the runtime's notices)"
+else
+  fail "the full licence texts are there" "$(printf '%s; ' "${missing[@]}")"
+fi
 
 id=io.github.juicestand.JuiceStand
 metainfo="$dir/$id.metainfo.xml"

@@ -40,6 +40,9 @@ export SOURCE_DATE_EPOCH
 release_date=$(date -u -d "@$SOURCE_DATE_EPOCH" +%F)
 # The game's id for the desktop (AppStream, the desktop entry, the icons, the macOS bundle).
 app_id=io.github.juicestand.JuiceStand
+# The runtime pack a self-contained build takes its runtime from, for its licence and notices.
+packages=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:NuGetPackageRoot)
+runtime_version=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:BundledNETCoreAppPackageVersion)
 out=$root/artifacts/release
 # A trimmed build with its assets comes to about 17 MB; much more means the trimming stopped working.
 max_bytes=$((20 * 1048576))
@@ -72,6 +75,25 @@ check_binary() {
   [[ "$what" =~ $(machine "$rid") ]] || problem "$rid: ${path##*/} is not built for $rid ($what)"
 }
 
+# Every licence text the folder must carry, as the file and a line only the full text has.
+licence_texts=(
+  "LICENSE.txt|Permission is hereby granted, free of charge"
+  "licenses/SQLitePCLRaw.txt|END OF TERMS AND CONDITIONS"
+  "licenses/Microsoft.Data.Sqlite.txt|Permission is hereby granted, free of charge"
+  "licenses/dotnet-runtime-LICENSE.txt|Permission is hereby granted, free of charge"
+  "licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt|License notice for"
+  "licenses/Fluent-Emoji.txt|Permission is hereby granted, free of charge"
+  "licenses/raylib.txt|This notice may not be removed or altered from any source"
+  "licenses/Raylib-cs.txt|This notice may not be removed or altered from any source distribution"
+  "licenses/CherryBomb-OFL.txt|SIL OPEN FONT LICENSE Version 1.1"
+)
+check_licences() {
+  local rid=$1 dir=$2 entry
+  for entry in "${licence_texts[@]}"; do
+    grep -qF "${entry#*|}" "$dir/${entry%%|*}" 2>/dev/null || problem "$rid: ${entry%%|*} is missing or not the full text"
+  done
+}
+
 # Checks a staged folder: program, native libraries, assets, and each platform's desktop files.
 check_folder() {
   local rid=$1 dir=$2 bin=$2 exe=JuiceStand libs=(libraylib.so libe_sqlite3.so)
@@ -83,6 +105,7 @@ check_folder() {
   [[ $rid == win-* || -x "$bin/$exe" ]] || problem "$rid: $exe is not executable"
   [[ $rid != win-* ]] || file -b "$bin/$exe" | grep -q '(GUI)' || problem "$rid: $exe would open a console window"
   for lib in "${libs[@]}"; do check_binary "$rid" "$bin/$lib"; done
+  check_licences "$rid" "$dir"
   grep -q "Juice Stand $version for" "$dir/README.txt" 2>/dev/null && ! grep -q '@[A-Z_]*@' "$dir/README.txt" ||
     problem "$rid: README.txt is missing or not filled in"
   diff -rq "$root/assets" "$bin/assets" >/dev/null || problem "$rid: the assets differ from assets/ ($(diff -rq "$root/assets" "$bin/assets" | head -1))"
@@ -138,6 +161,14 @@ for rid in "${wanted[@]}"; do
       ;;
   esac
   cp packaging/THIRD-PARTY-NOTICES.txt "$dir/"
+  cp LICENSE "$dir/LICENSE.txt"
+  mkdir -p "$dir/licenses"
+  cp packaging/licenses/*.txt "$dir/licenses/"
+  cp assets/fonts/OFL.txt "$dir/licenses/CherryBomb-OFL.txt"
+  # The runtime's own licence and notices, from the very runtime pack the build was made with.
+  pack=$packages/microsoft.netcore.app.runtime.$rid/$runtime_version
+  cp "$pack/LICENSE.TXT" "$dir/licenses/dotnet-runtime-LICENSE.txt" || problem "$rid: no .NET runtime pack in $pack"
+  cp "$pack/THIRD-PARTY-NOTICES.TXT" "$dir/licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt" || problem "$rid: no .NET runtime pack in $pack"
   case $rid in
     linux-*) readme=packaging/linux/README.txt ;;
     win-*) readme=packaging/windows/README.txt ;;
