@@ -9,7 +9,8 @@
 #   juicestand-VERSION-osx-x64.tar.gz
 # VERSION is the one in Directory.Build.props. Before an archive is written its folder is checked: the program
 # and the native libraries (raylib, SQLite) are there and built for that platform, and so is every asset; an
-# archive over 20 MB is a problem too.
+# archive over 20 MB is a problem too. Two runs on one commit make byte-identical archives (SOURCE_DATE_EPOCH, by
+# default the commit's date, stands for every time in them; tools/check-reproducible.sh compares two runs).
 #
 # Usage: tools/make-release.sh [PLATFORM...]     (default: all five)
 # Raylib-cs carries no raylib for linux-arm64: set RAYLIB_LINUX_ARM64 to a libraylib.so of raylib 5.5 built for
@@ -41,7 +42,7 @@ release_date=$(date -u -d "@$SOURCE_DATE_EPOCH" +%F)
 # The game's id for the desktop (AppStream, the desktop entry, the icons, the macOS bundle).
 app_id=io.github.juicestand.JuiceStand
 # The runtime pack a self-contained build takes its runtime from, for its licence and notices.
-packages=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:NuGetPackageRoot)
+packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')
 runtime_version=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:BundledNETCoreAppPackageVersion)
 out=$root/artifacts/release
 # A trimmed build with its assets comes to about 17 MB; much more means the trimming stopped working.
@@ -135,7 +136,9 @@ for rid in "${wanted[@]}"; do
   stage=$root/artifacts/release-stage/$rid
   echo "== $name"
   rm -rf "$stage"
-  dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" -p:DebugType=none -o "$stage/publish" -v quiet -nologo
+  # ContinuousIntegrationBuild keeps the build's own folder out of the program, so another checkout builds the same.
+  dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" -p:DebugType=none -p:ContinuousIntegrationBuild=true \
+    -o "$stage/publish" -v quiet -nologo
   dir=$stage/$name
   mkdir -p "$dir"
   case $rid in
@@ -166,7 +169,7 @@ for rid in "${wanted[@]}"; do
   cp packaging/licenses/*.txt "$dir/licenses/"
   cp assets/fonts/OFL.txt "$dir/licenses/CherryBomb-OFL.txt"
   # The runtime's own licence and notices, from the very runtime pack the build was made with.
-  pack=$packages/microsoft.netcore.app.runtime.$rid/$runtime_version
+  pack=${packages%/}/microsoft.netcore.app.runtime.$rid/$runtime_version
   cp "$pack/LICENSE.TXT" "$dir/licenses/dotnet-runtime-LICENSE.txt" || problem "$rid: no .NET runtime pack in $pack"
   cp "$pack/THIRD-PARTY-NOTICES.TXT" "$dir/licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt" || problem "$rid: no .NET runtime pack in $pack"
   case $rid in
@@ -187,13 +190,18 @@ for rid in "${wanted[@]}"; do
     rm -f "$out/$name.tar.gz" "$out/$name.zip"
     continue
   fi
+  # The same commit makes the same bytes: entries in name order, every time the commit's, owner 0/0, the
+  # modes reduced to executable or not, and no timestamp or name in the compression header.
+  chmod -R u+rwX,go+rX,go-w "$dir"
+  find "$dir" -exec touch -h -d "@$SOURCE_DATE_EPOCH" {} +
   if [[ $rid == win-* ]]; then
     archive=$out/$name.zip
     rm -f "$archive"
-    (cd "$stage" && zip -qr -9 "$archive" "$name")
+    (cd "$stage" && find "$name" | LC_ALL=C sort | TZ=UTC zip -q -X -9 -@ "$archive")
   else
     archive=$out/$name.tar.gz
-    tar -C "$stage" --owner=0 --group=0 --numeric-owner -czf "$archive" "$name"
+    tar -C "$stage" --format=gnu --sort=name --mtime="@$SOURCE_DATE_EPOCH" --owner=0 --group=0 --numeric-owner -cf - "$name" |
+      gzip -n -9 > "$archive"
   fi
   bytes=$(stat -c %s "$archive")
   [ "$bytes" -le $max_bytes ] || problem "$rid: ${archive##*/} is $bytes bytes, over the $((max_bytes / 1048576)) MB a download may take"
