@@ -105,6 +105,12 @@ check_folder() {
   check_binary "$rid" "$bin/$exe"
   [[ $rid == win-* || -x "$bin/$exe" ]] || problem "$rid: $exe is not executable"
   [[ $rid != win-* ]] || file -b "$bin/$exe" | grep -q '(GUI)' || problem "$rid: $exe would open a console window"
+  if [[ $rid == win-* ]]; then
+    # The version resource's texts are UTF-16; the manifest is plain text.
+    iconv -c -f UTF-16LE -t UTF-8 "$bin/$exe" 2>/dev/null | tr -d '\0' | grep -aq 'FileDescriptionJuice Stand' ||
+      problem "$rid: $exe has no file description 'Juice Stand'"
+    grep -aq '<dpiAwareness[^>]*>PerMonitorV2<' "$bin/$exe" || problem "$rid: $exe has no per-monitor DPI manifest"
+  fi
   for lib in "${libs[@]}"; do check_binary "$rid" "$bin/$lib"; done
   check_licences "$rid" "$dir"
   grep -q "Juice Stand $version for" "$dir/README.txt" 2>/dev/null && ! grep -q '@[A-Z_]*@' "$dir/README.txt" ||
