@@ -106,8 +106,9 @@ check_folder() {
   [[ $rid == win-* || -x "$bin/$exe" ]] || problem "$rid: $exe is not executable"
   [[ $rid != win-* ]] || file -b "$bin/$exe" | grep -q '(GUI)' || problem "$rid: $exe would open a console window"
   if [[ $rid == win-* ]]; then
-    # The version resource's texts are UTF-16; the manifest is plain text.
-    iconv -c -f UTF-16LE -t UTF-8 "$bin/$exe" 2>/dev/null | tr -d '\0' | grep -aq 'FileDescriptionJuice Stand' ||
+    # The version resource's texts are UTF-16 (iconv stops with an error at the program's last odd byte); the
+    # manifest is plain text.
+    [ "$( (iconv -c -f UTF-16LE -t UTF-8 "$bin/$exe" 2>/dev/null || true) | tr -d '\0' | grep -ac 'FileDescriptionJuice Stand')" -gt 0 ] ||
       problem "$rid: $exe has no file description 'Juice Stand'"
     grep -aq '<dpiAwareness[^>]*>PerMonitorV2<' "$bin/$exe" || problem "$rid: $exe has no per-monitor DPI manifest"
   fi
