@@ -5,7 +5,9 @@
 #   juicestand-VERSION-linux-arm64.tar.gz     entry, AppStream metainfo, icons and install.sh (puts it in the
 #                                           desktop's launcher)
 #   juicestand-VERSION-win-x64.zip          a folder: JuiceStand.exe, its native libraries and assets
-#   juicestand-VERSION-osx-arm64.tar.gz     "Juice Stand.app", with its icon and Info.plist
+#   juicestand-VERSION-osx-arm64.tar.gz     "Juice Stand.app": its code in Contents/MacOS, its assets and icon in
+#                                           Contents/Resources, an Info.plist that asks for the newest macOS
+#                                           its programs and libraries were built for (tools/macos-minimum.sh)
 #   juicestand-VERSION-osx-x64.tar.gz
 # VERSION is the one in Directory.Build.props. Before an archive is written its folder is checked: the program
 # and the native libraries (raylib, SQLite) are there and built for that platform, and so is every asset; an
@@ -60,9 +62,13 @@ machine() {
   esac
 }
 
-# The oldest macOS the bundle declares, for the player's read-me.
-plist_minimum() {
-  sed -n '/<key>LSMinimumSystemVersion<\/key>/{n;s/.*<string>\(.*\)<\/string>.*/\1/p}' packaging/macos/Info.plist
+# The Mach-O files (programs and libraries) in a folder.
+macho_files() {
+  local f
+  for f in "$1"/*; do
+    [ -f "$f" ] && file -b "$f" | grep -q '^Mach-O' && printf '%s\n' "$f"
+  done
+  return 0
 }
 
 problems=()
@@ -97,10 +103,10 @@ check_licences() {
 
 # Checks a staged folder: program, native libraries, assets, and each platform's desktop files.
 check_folder() {
-  local rid=$1 dir=$2 bin=$2 exe=JuiceStand libs=(libraylib.so libe_sqlite3.so)
+  local rid=$1 dir=$2 bin=$2 exe=JuiceStand libs=(libraylib.so libe_sqlite3.so) assets=$2/assets
   case $rid in
     win-*) exe=JuiceStand.exe libs=(raylib.dll e_sqlite3.dll) ;;
-    osx-*) bin="$dir/Juice Stand.app/Contents/MacOS" libs=(libraylib.dylib libe_sqlite3.dylib) ;;
+    osx-*) bin="$dir/Juice Stand.app/Contents/MacOS" libs=(libraylib.dylib libe_sqlite3.dylib) assets="$dir/Juice Stand.app/Contents/Resources/assets" ;;
   esac
   check_binary "$rid" "$bin/$exe"
   [[ $rid == win-* || -x "$bin/$exe" ]] || problem "$rid: $exe is not executable"
@@ -116,7 +122,7 @@ check_folder() {
   check_licences "$rid" "$dir"
   grep -q "Juice Stand $version for" "$dir/README.txt" 2>/dev/null && ! grep -q '@[A-Z_]*@' "$dir/README.txt" ||
     problem "$rid: README.txt is missing or not filled in"
-  diff -rq "$root/assets" "$bin/assets" >/dev/null || problem "$rid: the assets differ from assets/ ($(diff -rq "$root/assets" "$bin/assets" | head -1))"
+  diff -rq "$root/assets" "$assets" >/dev/null || problem "$rid: the assets differ from assets/ ($(diff -rq "$root/assets" "$assets" 2>&1 | head -1))"
   case $rid in
     linux-*)
       [ -x "$dir/install.sh" ] || problem "$rid: install.sh is missing"
@@ -133,6 +139,12 @@ check_folder() {
     osx-*)
       local contents="$dir/Juice Stand.app/Contents"
       grep -q "<string>$version</string>" "$contents/Info.plist" 2>/dev/null || problem "$rid: Info.plist lacks the version $version"
+      [ ! -e "$bin/assets" ] || problem "$rid: assets/ is in Contents/MacOS, where only code belongs"
+      local needs machos
+      mapfile -t machos < <(macho_files "$bin")
+      needs=$(tools/macos-minimum.sh "${machos[@]}") || problem "$rid: the minimum macOS of its programs cannot be read"
+      grep -A1 '<key>LSMinimumSystemVersion</key>' "$contents/Info.plist" | grep -qF "<string>$needs</string>" ||
+        problem "$rid: Info.plist's LSMinimumSystemVersion is not $needs, the newest its programs and libraries need"
       file -b "$contents/Resources/juicestand.icns" 2>/dev/null | grep -q 'Mac OS X icon' || problem "$rid: the bundle has no icon"
       ;;
   esac
@@ -164,9 +176,13 @@ for rid in "${wanted[@]}"; do
     osx-*)
       contents="$dir/Juice Stand.app/Contents"
       mkdir -p "$contents/MacOS" "$contents/Resources"
-      # The game finds its assets next to its program, so they sit in MacOS/ beside it.
+      # Code in MacOS/, everything else in Resources/, where the game looks for its assets too.
       cp -a "$stage/publish/." "$contents/MacOS/"
-      sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$contents/Info.plist"
+      mv "$contents/MacOS/assets" "$contents/Resources/assets"
+      # The bundle declares the newest of the macOS versions that its programs and libraries were built for.
+      mapfile -t machos < <(macho_files "$contents/MacOS")
+      macos_minimum=$(tools/macos-minimum.sh "${machos[@]}") || macos_minimum=unknown
+      sed -e "s/@VERSION@/$version/g" -e "s/@MACOS_MIN@/$macos_minimum/g" packaging/macos/Info.plist > "$contents/Info.plist"
       cp packaging/macos/juicestand.icns "$contents/Resources/"
       ;;
   esac
@@ -188,7 +204,7 @@ for rid in "${wanted[@]}"; do
     osx-arm64) cpu="a Mac with Apple silicon (M1 or newer)" ;;
     *) cpu="a Mac with an Intel processor" ;;
   esac
-  sed -e "s/@VERSION@/$version/g" -e "s/@MACOS_MIN@/$(plist_minimum)/g" -e "s/@MACOS_CPU@/$cpu/g" "$readme" > "$dir/README.txt"
+  sed -e "s/@VERSION@/$version/g" -e "s/@MACOS_MIN@/${macos_minimum:-}/g" -e "s/@MACOS_CPU@/$cpu/g" "$readme" > "$dir/README.txt"
 
   before=${#problems[@]}
   check_folder "$rid" "$dir"
