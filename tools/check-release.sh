@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
-# Tries a Linux release archive as a player would: unpacks it into a fresh folder away from the source tree (its
-# name has a space, as a player's folders may), and, with no dotnet on PATH, runs it on a virtual display:
-# --version; a normal start that reaches the main menu (the jukebox there answers a click); a free-play game
-# (--screen Game-c#) in which a customer arrives; install.sh and install.sh --uninstall into a scratch home.
+# Tries a Linux release archive as a player would: a download of at most 20 MB, unpacked into a fresh folder away
+# from the source tree (its name has a space, as a player's folders may), and, with no dotnet on PATH, run on a
+# virtual display: --version; the one line a system that cannot load the window library gets; a normal start
+# that reaches the main menu (the jukebox there answers a click); a free-play game (--screen Game-c#) in which a
+# customer arrives; the licence texts; the AppStream metainfo; install.sh and install.sh --uninstall into a scratch home.
 # One line per check, then "release checks: N ok, M failed"; the exit status is 0 only when all passed.
 #
 # Usage: tools/check-release.sh artifacts/release/juicestand-VERSION-linux-x64.tar.gz
-# Needs: Xvfb, xdotool, xprop (x11-utils), desktop-file-validate (desktop-file-utils). RELEASE_DISPLAY picks
+# Needs: Xvfb, xdotool, xprop (x11-utils), desktop-file-validate (desktop-file-utils), appstreamcli (appstream). RELEASE_DISPLAY picks
 # the display number (default: the first free one from :140).
 set -uo pipefail
 
@@ -77,6 +78,9 @@ fi
 # Each step execs the next (env, unshare, the script, env), so a program started this way keeps its process id.
 player() { "${runner[@]}" "$@"; }
 
+bytes=$(stat -c %s "$archive")
+size=$(awk -v b="$bytes" 'BEGIN { printf "%.1f MB", b / 1048576 }')
+if [ "$bytes" -le $((20 * 1048576)) ]; then pass "the archive is at most 20 MB ($size)"; else fail "the archive is at most 20 MB" "$size"; fi
 tar -C "$unpacked" -xzf "$archive" || { fail "unpack $name"; exit 1; }
 dir="$unpacked/$name"
 exe="$dir/JuiceStand"
@@ -92,6 +96,30 @@ fi
 out=$(player "$exe" --version 2>&1)
 status=$?
 if [ $status -eq 0 ] && [ "$out" = "Juice Stand $version" ]; then pass "--version"; else fail "--version" "status $status, printed '$out'"; fi
+
+# Where the window library cannot be loaded (gone, damaged, or needing a newer C library than the system's), the
+# game says what is missing in one line and stops with status 1, before any window. A copy of the folder is spoilt.
+spoilt="$work/spoilt"
+cp -a "$dir" "$spoilt"
+cannot_load() {
+  local check=$1 expected=$2 out status lines
+  out=$(player "$spoilt/JuiceStand" --data-dir "$work/spoilt-data" 2>&1)
+  status=$?
+  lines=$(printf '%s\n' "$out" | wc -l)
+  if [ $status -eq 1 ] && [ "$lines" -eq 1 ] && [[ "$out" == "juicestand: "*"$expected"* ]]; then
+    pass "$check: one line, status 1 ($out)"
+  else
+    fail "$check: one line, status 1" "status $status, $lines lines: $(printf '%s' "$out" | head -c 300)"
+  fi
+}
+rm "$spoilt/libraylib.so"
+cannot_load "without libraylib.so" "libraylib.so"
+head -c 4096 /dev/urandom >"$spoilt/libraylib.so"
+cannot_load "with a damaged libraylib.so" "libraylib.so"
+# The library's need for glibc 2.35 becomes one for a version no system has, as an older glibc would see it.
+LC_ALL=C sed 's/GLIBC_2\.35/GLIBC_9.35/g' "$dir/libraylib.so" >"$spoilt/libraylib.so"
+cannot_load "on a glibc older than libraylib.so needs" "glibc 2.35 or newer"
+[ ! -e "$work/spoilt-data" ] && pass "a game that cannot start leaves no data folder" || fail "a game that cannot start leaves no data folder"
 
 # Starts the game in the background; its log goes to $work/$1.out.
 start() {
@@ -154,18 +182,67 @@ fi
 stop "the game" game
 [ -f "$work/data/progress.db" ] && pass "the progress is saved in --data-dir" || fail "the progress is saved in --data-dir"
 
-entry="$home/.local/share/applications/juicestand.desktop"
+# Every licence text the archive must carry: the file, and a line that only the full text has.
+missing=()
+for entry in \
+  "LICENSE.txt|Permission is hereby granted, free of charge" \
+  "licenses/SQLitePCLRaw.txt|TERMS AND CONDITIONS FOR USE, REPRODUCTION, AND DISTRIBUTION" \
+  "licenses/SQLitePCLRaw.txt|END OF TERMS AND CONDITIONS" \
+  "licenses/Microsoft.Data.Sqlite.txt|Permission is hereby granted, free of charge" \
+  "licenses/dotnet-runtime-LICENSE.txt|Permission is hereby granted, free of charge" \
+  "licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt|License notice for" \
+  "licenses/Fluent-Emoji.txt|Copyright (c) Microsoft Corporation." \
+  "licenses/Fluent-Emoji.txt|THE SOFTWARE IS PROVIDED \"AS IS\"" \
+  "licenses/raylib.txt|Copyright (c) 2013-2024 Ramon Santamaria" \
+  "licenses/raylib.txt|Copyright (c) 2006-2019 Camilla" \
+  "licenses/Raylib-cs.txt|This notice may not be removed or altered from any source distribution." \
+  "licenses/CherryBomb-OFL.txt|SIL OPEN FONT LICENSE Version 1.1" \
+  "licenses/CherryBomb-OFL.txt|5) The Font Software, modified or unmodified" \
+  "assets/LICENSES.md|Permission is hereby granted, free of charge"; do
+  grep -qF "${entry#*|}" "$dir/${entry%%|*}" 2>/dev/null || missing+=("${entry%%|*}: ${entry#*|}")
+done
+if [ ${#missing[@]} -eq 0 ]; then
+  pass "the full licence texts are there (the game's MIT, Apache-2.0, MIT, zlib, OFL-1.1, the runtime's notices)"
+else
+  fail "the full licence texts are there" "$(printf '%s; ' "${missing[@]}")"
+fi
+
+id=io.github.juicestand.JuiceStand
+metainfo="$dir/$id.metainfo.xml"
+if [ ! -f "$metainfo" ]; then
+  fail "the AppStream metainfo validates" "no $id.metainfo.xml"
+elif report=$(appstreamcli validate --no-net --no-color "$metainfo" 2>&1) && ! grep -qE '^[EW]: ' <<<"$report"; then
+  pass "the AppStream metainfo validates, with no errors or warnings"
+else
+  fail "the AppStream metainfo validates, with no errors or warnings" "$(grep -E '^[EW]: ' <<<"$report" | head -3 | tr '\n' ' ')"
+fi
+if grep -qF "<release version=\"$version\"" "$metainfo" 2>/dev/null && grep -qF "<launchable type=\"desktop-id\">$id.desktop</launchable>" "$metainfo"; then
+  pass "the metainfo names release $version and launches $id.desktop"
+else
+  fail "the metainfo names release $version and launches $id.desktop"
+fi
+
+# A player's home has ~/.local/share, often with another program's icon; what install.sh adds to it,
+# --uninstall must take away again, and nothing else.
+mkdir -p "$home/.local/share/icons/hicolor/48x48/apps"
+cp "$dir/icons/hicolor/48x48/apps/$id.png" "$home/.local/share/icons/hicolor/48x48/apps/another-program.png"
+home_before=$(cd "$home" && find . -path ./.cache -prune -o -print | sort)
+entry="$home/.local/share/applications/$id.desktop"
 if player "$dir/install.sh" >/dev/null && [ -f "$entry" ]; then pass "install.sh puts the menu entry in ~/.local/share"; else fail "install.sh puts the menu entry in ~/.local/share"; fi
-if [ -f "$entry" ] && desktop-file-validate "$entry" && grep -qxF "Exec=\"$exe\"" "$entry" && grep -qx 'Icon=juicestand' "$entry"; then
+if [ -f "$entry" ] && desktop-file-validate "$entry" && grep -qxF "Exec=\"$exe\"" "$entry" && grep -qxF "Icon=$id" "$entry"; then
   pass "the menu entry is valid and runs the unpacked game (Exec, Icon)"
 else
   fail "the menu entry is valid and runs the unpacked game (Exec, Icon)" "$(grep -E '^(Exec|Icon)=' "$entry" 2>/dev/null | tr '\n' ' ')"
 fi
-icons=$(find "$home/.local/share/icons/hicolor" -name juicestand.png 2>/dev/null | wc -l)
+icons=$(find "$home/.local/share/icons/hicolor" -name "$id.png" 2>/dev/null | wc -l)
 if [ "$icons" -ge 7 ]; then pass "install.sh puts $icons icon sizes in ~/.local/share/icons"; else fail "install.sh puts the icons in ~/.local/share/icons" "$icons found"; fi
 player "$dir/install.sh" --uninstall >/dev/null
-left=$(find "$home/.local/share" -name 'juicestand*' 2>/dev/null | wc -l)
-if [ "$left" -eq 0 ]; then pass "install.sh --uninstall removes them"; else fail "install.sh --uninstall removes them" "$left left"; fi
+left=$(comm -13 <(printf '%s\n' "$home_before") <(cd "$home" && find . -path ./.cache -prune -o -print | sort))
+if [ -z "$left" ]; then
+  pass "install.sh --uninstall leaves the home as it found it (no file, folder or cache left)"
+else
+  fail "install.sh --uninstall leaves the home as it found it" "$(printf '%s' "$left" | head -5 | tr '\n' ' ')"
+fi
 
 echo "release checks: $ok ok, $failed failed"
 [ "$failed" -eq 0 ]

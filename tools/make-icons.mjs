@@ -36,7 +36,7 @@ fs.rmSync(linux, { recursive: true, force: true });
 for (const size of LINUX_SIZES) {
   const dir = path.join(linux, `${size}x${size}`, 'apps');
   fs.mkdirSync(dir, { recursive: true });
-  fs.copyFileSync(png(size), path.join(dir, 'juicestand.png'));
+  fs.copyFileSync(png(size), path.join(dir, 'io.github.juicestand.JuiceStand.png'));
 }
 
 // An .icns file is the tag 'icns' and the file's length, then entries of a 4-letter type, the entry's length

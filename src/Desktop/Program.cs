@@ -38,7 +38,15 @@ static class Program
             if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
             var fontPath = assets.FontPath(JuiceStandGame.FontName);
             // raylib speaks (on standard output, by default) as soon as the font check calls it.
-            NativeMessages.Install(options.Verbose);
+            try
+            {
+                NativeMessages.Install(options.Verbose);
+            }
+            catch (Exception e) when (WindowLibrary.CannotLoad(e))
+            {
+                Console.Error.WriteLine("juicestand: " + WindowLibrary.Problem(e));
+                return 1;
+            }
             FontCheck.Verify(fontPath);
             var font = assets.Font(JuiceStandGame.FontName);
 

@@ -1,4 +1,4 @@
-// Full-screen backgrounds, the stool customers sit on, and the title logo.
+// Full-screen backgrounds, the menu board, the title logo and the app icon.
 import { C, emoji, svg, stickerFilter, shadowFilter, linear, radial, f, rng, starPath, sparklePath, text, FONT_FAMILY } from './lib.mjs';
 import { piece } from './pieces.mjs';
 import { juiceSvg } from './items.mjs';
@@ -210,19 +210,6 @@ export function appIcon() {
     + shadowFilter('sh', 18, 12, 0.3));
 }
 
-function stool() {
-  return svg(160, 200, `<g filter="url(#sh)">
-<ellipse cx="80" cy="184" rx="52" ry="11" fill="#7d8592" ${LINE(4)}/>
-<rect x="72" y="56" width="16" height="128" fill="#c4ccd6" ${LINE(4)}/>
-<path d="M76 62 L76 178" stroke="#ffffff" stroke-width="4" opacity="0.7"/>
-<ellipse cx="80" cy="134" rx="44" ry="10" fill="none" stroke="${C.ink}" stroke-width="12"/>
-<ellipse cx="80" cy="134" rx="44" ry="10" fill="none" stroke="#c4ccd6" stroke-width="6"/>
-<path d="M14 40 Q14 20 80 18 Q146 20 146 40 L144 56 Q80 70 16 56 Z" fill="#e8473f" ${LINE(5)}/>
-<path d="M16 52 Q80 66 144 52" stroke="#ffffff" stroke-width="4" fill="none" opacity="0.8"/>
-<path d="M34 30 Q60 22 96 24" stroke="#ff8a80" stroke-width="6" fill="none" stroke-linecap="round"/></g>`,
-    shadowFilter('sh', 3, 3, 0.25));
-}
-
 export function scenes() {
   return [
     { name: 'bg_bar', w: 1920, h: 1080, svg: barBackground },
@@ -230,7 +217,6 @@ export function scenes() {
     { name: 'menu_board', w: 1080, h: 640, svg: menuBoard },
     { name: 'bg_intro', w: 1920, h: 1080, svg: introBackground },
     { name: 'logo', w: 1024, h: 400, svg: logo },
-    { name: 'stool', w: 160, h: 200, svg: stool },
     { name: 'app_icon', w: 256, h: 256, svg: appIcon },
   ];
 }

@@ -199,18 +199,7 @@ def time_end():
     return mul(out, env_adsr(len(out), SR, a=0.002, d=0.01, s=1.0, r=0.15))
 
 
-def arrive():
-    out = silence(1.2, SR)
-    r = random.Random(4)
-    for k in range(5):
-        note = (88, 84)[k % 2]
-        mix_into(out, bell(midi(note) * r.uniform(0.998, 1.002), 0.7, SR,
-                           partials=((1, 1, 0.35), (2.7, 0.25, 0.12), (5.1, 0.06, 0.05)), brightness=0.6),
-                 int((k * 0.075 + r.uniform(0, 0.01)) * SR), 0.5 * (1 - k * 0.15))
-    return reverb(lowpass(out, SR, 4000), SR, 0.5, 0.3)[:int(1.2 * SR)]
-
-
 EFFECTS = {
     'click': click, 'pick': pick, 'slice': slice_, 'pour': pour, 'blender': blender, 'ready': ready, 'cash': cash,
-    'refuse': refuse, 'candy': candy, 'trash': trash, 'win': win, 'lose': lose, 'time_end': time_end, 'arrive': arrive,
+    'refuse': refuse, 'candy': candy, 'trash': trash, 'win': win, 'lose': lose, 'time_end': time_end,
 }

@@ -64,16 +64,21 @@ public sealed class AssetCatalog
     public IEnumerable<Texture> LoadedTextures => textures.Values;
     public IEnumerable<AudioClip> LoadedClips => clips.Values;
 
-    /// <summary>Finds the assets folder from the program's folder or the working folder, walking upwards.</summary>
-    public static string Locate()
+    /// <summary>
+    /// Finds the assets folder from the program's folder or the working folder, walking upwards. Each step looks
+    /// in Resources/ too: in a macOS bundle the program sits in Contents/MacOS and its assets in Contents/Resources.
+    /// </summary>
+    public static string Locate() => Locate([AppContext.BaseDirectory, WorkingFolder()]);
+
+    internal static string Locate(IEnumerable<string?> starts)
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, WorkingFolder() })
+        foreach (var start in starts)
         {
             if (start is null) continue;
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
             {
-                var candidate = Path.Combine(dir.FullName, "assets");
-                if (File.Exists(Path.Combine(candidate, "LICENSES.md"))) return candidate;
+                foreach (var candidate in new[] { Path.Combine(dir.FullName, "assets"), Path.Combine(dir.FullName, "Resources", "assets") })
+                    if (File.Exists(Path.Combine(candidate, "LICENSES.md"))) return candidate;
             }
         }
         throw new DirectoryNotFoundException("could not find the game's assets folder (assets/LICENSES.md)");
