@@ -165,8 +165,21 @@ public sealed class MainGameController : Behaviour
             if (FreePlayGoalReached()) CheerFreePlayGoal();
             else if (EndCheckHasWork()) StartSequence(checkGameWinState());
         }
-        if (canCreateNewCustomer && !gameIsFinished && monitorAvailableSeats())
+        if (canCreateNewCustomer && !gameIsFinished && !GuideHoldsTheDoor() && monitorAvailableSeats())
             createCustomer(freeSeatIndex[Random.Range(0, freeSeatIndex.Count)]);
+    }
+
+    /// <summary>
+    /// While the first order's guide shows, the customer it guides is the only one: nobody else walks in to
+    /// take a seat, or the juice, from them. A seat taken means someone is in (a customer holds its seat from
+    /// the door on).
+    /// </summary>
+    bool GuideHoldsTheDoor()
+    {
+        if (!Guide.FirstOrderGuide.isShowing) return false;
+        foreach (var free in availableSeatForCustomers)
+            if (!free) return true;
+        return false;
     }
 
     public void manageClock()

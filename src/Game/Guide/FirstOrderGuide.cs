@@ -13,11 +13,12 @@ namespace JuiceStand.Game.Guide;
 /// career level 1 and in free play on a store that has never seen it through, a hand and a short
 /// caption show the next step of the first seated customer's order, worked out afresh every frame
 /// from what the blender holds, so a step done out of order simply moves the hand on. While it
-/// shows, customers wait twice as long. The first correct order stores "tutorial.done".
+/// shows, the guided customer's patience holds and nobody else walks in (the game controller keeps
+/// the door), so the first order cannot be lost. The first correct order stores "tutorial.done".
 /// </summary>
 public sealed class FirstOrderGuide : Behaviour
 {
-    public const float GuidedPatienceRate = 0.5f;
+    public const float GuidedPatienceRate = 0f;
     public static string WelcomeCaption => Texts.Get("guide.welcome");
     public static string StartCaption => Texts.Get("guide.start");
     public static string WaitCaption => Texts.Get("guide.wait");

@@ -128,11 +128,15 @@ public class FirstOrderGuideTests
     }
 
     [Fact]
-    public void PatienceDrainsAtHalfSpeedWhileTheGuideShowsAndAtFullSpeedAfter()
+    public void WhileTheGuideShowsThePatienceHoldsAndNobodyElseComesInAfterItAllGoesOn()
     {
         using var h = FirstLevel();
         var first = h.FirstSeated();
-        Assert.Equal(1.2f, DrainOverTwoSeconds(h, first), 2);
+        Assert.Equal(0f, DrainOverTwoSeconds(h, first), 2);
+        // Long past the next arrival's time, the guided customer is still the only one, and still waiting.
+        h.Seconds(40f);
+        Assert.Equal(new[] { first }, h.Customers());
+        Assert.False(first.isLeaving);
 
         h.DropIn(Pineapple);
         h.DropIn(Mango);
