@@ -32,6 +32,8 @@ public sealed class CareerMapManager : Behaviour
     public GameObject? LevelSelection;
     public UiText? playerMoneyDec;
     public static int userLevelAdvance;
+    /// <summary>The advance the map works with once it has read the stored one.</summary>
+    public const int RecordsRead = 5;
     public int availableMoney;
     public GameObject? decItem1, decItem2, decItem3, decItem4;
     /// <summary>The shop panel's items, so that upgrades already owned are not offered again.</summary>
@@ -47,7 +49,9 @@ public sealed class CareerMapManager : Behaviour
         source = GameObject.GetComponent<AudioSource>();
         availableMoney = SavedKeys.PlayerMoney.Get(Store);
         playerMoneyDec ??= Scene.Overlay.Root.FindChild(ShopItemProperties.CareerCoinLabelName) as UiText;
+        // Read, then set to 5 as the map always has: the street's records of the first six levels read their times.
         userLevelAdvance = SavedKeys.UserLevelAdvance.Get(Store);
+        userLevelAdvance = RecordsRead;
     }
 
     protected override void Start()

@@ -130,6 +130,28 @@ public class CareerMapTests
         h.On("Menu-c#");
     }
 
+    [Theory]
+    // the stored advance, whatever it is, gives way to the map's five: records of levels 1 to 6 read their times
+    [InlineData(0)]
+    [InlineData(12)]
+    public void TheStreetsRecordsOfTheFirstSixLevelsReadTheirWinTimes(int storedAdvance)
+    {
+        using var h = Open(store =>
+        {
+            store.SetInt("userLevelAdvance", storedAdvance);
+            for (var id = 1; id <= 8; id++) SavedKeys.LevelWinTime(id).Set(store, 40f + id);
+        });
+        Assert.Equal(5, CareerMapManager.userLevelAdvance);
+        h.TapUi("Btn-Career");
+        h.Frames(2);
+
+        var records = Enumerable.Range(1, 8).Select(id => h.Get<CareerLevelSetup>("LevelRecord-" + id)).ToList();
+        for (var id = 1; id <= 6; id++) Assert.Equal(40f + id, records[id - 1].levelSavedTime);
+        for (var id = 7; id <= 8; id++) Assert.Equal(0f, records[id - 1].levelSavedTime);
+        Assert.Equal(records[5].careerAvailableTime - 46f, records[5].timeDifference);
+        Assert.Equal(storedAdvance, h.Store.GetInt("userLevelAdvance"));
+    }
+
     [Fact]
     public void TwoPanelItemsBoughtOneAfterTheOtherDrawOnTheStoredCoins()
     {
