@@ -9,6 +9,11 @@ public readonly record struct UiPlacement(UiElement Element, Vector2 Min, Vector
 public sealed class Overlay
 {
     public const float ReferenceHeight = 720f;
+    /// <summary>
+    /// The narrowest the overlay is laid out for (a 4:3 window's width); a narrower window scales the overlay down
+    /// with its width instead, so that nothing made for 4:3 runs off its sides.
+    /// </summary>
+    public const float ReferenceWidth = 960f;
     readonly List<UiPlacement> scratch = new();
     UiButton? pressed;
 
@@ -20,12 +25,15 @@ public sealed class Overlay
     public void Layout(Vector2 screenSize, List<UiPlacement> into)
     {
         into.Clear();
-        var k = screenSize.Y / ReferenceHeight;
-        var rootSize = new Vector2(screenSize.X / k, ReferenceHeight);
+        var k = Scale(screenSize);
+        var rootSize = screenSize / k;
         // Indexed loops: the host lays out every frame, and foreach over the read-only list boxes an enumerator.
         var children = Root.Children;
         for (var i = 0; i < children.Count; i++) Place(children[i], Vector2.Zero, rootSize, Vector2.Zero, k, 1f, into);
     }
+
+    /// <summary>Screen pixels to a reference pixel: by the window's height, or its width where it is narrower than 4:3.</summary>
+    public static float Scale(Vector2 screenSize) => MathF.Min(screenSize.Y / ReferenceHeight, screenSize.X / ReferenceWidth);
 
     static void Place(UiElement e, Vector2 parentMin, Vector2 parentSize, Vector2 origin, float scale, float alpha, List<UiPlacement> into)
     {

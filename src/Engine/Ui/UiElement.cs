@@ -4,7 +4,8 @@ namespace JuiceStand.Engine;
 
 /// <summary>
 /// An element of the screen overlay. Positions are in reference pixels of a 720-pixel-high
-/// screen (the overlay scales with the window's height); y grows downwards. An element sits
+/// screen (the overlay scales with the window's height, or with its width on windows narrower
+/// than 4:3); y grows downwards. An element sits
 /// at <see cref="AnchoredPosition"/> from its anchor point in the parent's rectangle, and is
 /// scaled about its pivot. Opacity multiplies down the tree, as a group's does.
 /// </summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Bot;
 
@@ -217,7 +218,7 @@ sealed class BotEyes
         foreach (var child in t.Children)
         {
             if (child.GameObject.GetComponent<TextMesh>() is { IsVisible: true } text && text.Text.StartsWith('x')
-                && int.TryParse(text.Text.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return n;
+                && Counts.TryRead(text.Text.AsSpan(1), out var n)) return (int)Math.Min(n, int.MaxValue);
             var deeper = StockShown(child);
             if (deeper > 0) return deeper;
         }

@@ -5,6 +5,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Shared;
 using JuiceStand.Game.Station;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Customers;
 
@@ -66,7 +67,7 @@ public sealed class CandyController : Behaviour
         // The text is rebuilt only when the stock changes, so a steady frame allocates nothing.
         if (shownCandy == availableCandy) return;
         if (availableCandyText?.GetComponent<TextMesh>() is not { } text) return;
-        text.Text = "x" + availableCandy.ToString(CultureInfo.InvariantCulture);
+        text.Text = "x" + Counts.Short(availableCandy);
         shownCandy = availableCandy;
     }
 

@@ -21,7 +21,7 @@ public sealed class CoinpackProperties : Behaviour
         {
             SetText(nameGo, Texts.Get("packs.candy", ("count", itemValue)));
             if (currentInventory != null)
-                SetText(currentInventory, Texts.Get("packs.have", ("count", SavedKeys.AvailableCandy.Get(Store))));
+                SetText(currentInventory, Texts.Get("packs.have", ("count", Counts.Short(SavedKeys.AvailableCandy.Get(Store)))));
         }
         else SetText(nameGo, Texts.Get("packs.coins", ("count", itemValue)));
         // Up to seven significant digits, no trailing zeros: 0.99 stays 0.99, 2.0 is written 2.

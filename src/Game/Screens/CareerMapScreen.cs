@@ -23,7 +23,7 @@ public static class CareerMapScreen
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu")));
+        MenuKit.FitView(scene, scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu"))));
         var coins = CoinPill(scene, content);
 
         var managerObject = new GameObject("CareerMapManager");

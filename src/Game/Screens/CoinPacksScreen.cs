@@ -55,14 +55,17 @@ public static class CoinPacksScreen
             var dx = (i - (pack.Pictures - 1) / 2f) * 0.55f;
             Child(Sprites.Picture(card.Name + "-Picture" + (i + 1), content.Picture(pack.Picture), new Vector3(dx, 1.05f + (i % 2) * 0.18f, -0.01f - i * 0.001f), 1.25f, sortingOrder: 1 + i));
         }
-        var name = Child(WorldText.Make(card.Name + "-Amount", "", new Vector3(0, -0.2f, -0.01f), 0.44f, Palette.Gold, sortingOrder: 5));
+        var inside = CardSize.X * 0.84f;
+        var name = Child(WorldText.Make(card.Name + "-Amount", "", new Vector3(0, -0.2f, -0.01f), 0.44f, Palette.Gold, sortingOrder: 5).Framed(inside));
         // The price sits on a green strip that reads as the pack's buy button.
         Child(Sprites.Stretched(card.Name + "-Buy", content.Picture("button_green"), new Vector3(0, -1.0f, -0.01f), new Vector2(2.45f, 0.66f), sortingOrder: 4));
-        var price = Child(WorldText.Make(card.Name + "-Price", "", new Vector3(0, -0.97f, -0.01f), 0.32f, Palette.Cream, sortingOrder: 5));
+        // On the strip, inside its rounded ends.
+        var price = Child(WorldText.Make(card.Name + "-Price", "", new Vector3(0, -0.97f, -0.01f), 0.32f, Palette.Cream, sortingOrder: 5).Framed(2.45f * 0.86f, 0.6f, wrap: true));
         GameObject? have = null;
         if (pack.Index == 4)
         {
-            have = Child(WorldText.Make(card.Name + "-Have", "", new Vector3(0, -1.72f, -0.01f), 0.28f, Palette.Ink, sortingOrder: 5));
+            // Two lines fit between the strip and the card's bottom border.
+            have = Child(WorldText.Make(card.Name + "-Have", "", new Vector3(0, -1.72f, -0.01f), 0.28f, Palette.Ink, sortingOrder: 5).Framed(inside, 0.6f, wrap: true));
             have.GetComponent<TextMesh>()!.OutlineColor = Color.Clear;
         }
         card.AddComponent(new CoinpackProperties

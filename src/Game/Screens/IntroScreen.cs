@@ -10,7 +10,7 @@ public static class IntroScreen
 {
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        scene.Add(Sprites.Background("IntroBackground", content.Picture("bg_intro")));
+        MenuKit.FitView(scene, scene.Add(Sprites.Background("IntroBackground", content.Picture("bg_intro"))));
 
         var logo = Sprites.Picture("Logo", content.Picture("logo"), new Vector3(0, 0.2f, 0), 4.4f);
         logo.AddComponent(new ScaleAnimator { intensity = 1.05f });

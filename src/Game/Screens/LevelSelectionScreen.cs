@@ -14,15 +14,13 @@ public static class LevelSelectionScreen
 {
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        var halfWidth = scene.Camera.VisibleWidth * 0.5f;
-        var halfHeight = scene.Camera.OrthographicSize;
-        scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu")));
+        var pins = MenuKit.FitView(scene, scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu"))));
 
         var board = CareerBoard.Make(scene, content, "LevelBoard", Texts.Get("menu.career"), new Vector2(0, -22));
         var list = LevelListView.Build(content, board, new Vector2(0, 40));
         scene.Add(list.Root);
 
-        var back = scene.Add(MenuKit.BackButton(content, ScreenNames.MainMenu, new Vector3(-halfWidth + 1.35f, -halfHeight + 0.5f, 0)));
+        var back = scene.Add(pins.Pin(MenuKit.BackButton(content, ScreenNames.MainMenu, Vector3.Zero), new Vector2(-1f, -1f), new Vector2(1.35f, 0.5f)));
 
         var navigator = MenuKit.Navigator(scene);
         var layer = LevelListView.Layer("LevelSelection", list, scene.App.Store);

@@ -21,28 +21,30 @@ public static class MainMenuScreen
     public const float ButtonColumnTop = 0.65f;
 
     const float JukeboxHeight = 3.4f;
+    // How far the jukebox's middle stands in from the right edge.
+    const float JukeboxRight = 1.55f;
     const float PanelZ = -3f;
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
-        var halfWidth = scene.Camera.VisibleWidth * 0.5f;
-        var halfHeight = scene.Camera.OrthographicSize;
-
-        scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu")));
+        var pins = MenuKit.FitView(scene, scene.Add(Sprites.Background("MenuBackground", content.Picture("bg_menu"))));
 
         var logo = Sprites.Picture("Logo", content.Picture("logo"), new Vector3(0, 2.35f, 1f), 3.3f);
         logo.AddComponent(new ScaleAnimator { intensity = 1.04f, animSpeed = 0.5f });
         scene.Add(logo);
 
         // The jukebox stands on the counter of the backdrop, hiding the glass painted there.
-        var jukeboxAt = new Vector3(halfWidth - 1.55f, -halfHeight + 0.45f + JukeboxHeight / 2f, 1f);
-        scene.Add(MusicBox(content, jukeboxAt));
-        scene.Add(WorldText.Make("JukeboxHint", Texts.Get("menu.jukebox_hint"), new Vector3(jukeboxAt.X, -halfHeight + 0.24f, 1f), 0.32f, Palette.Cream));
+        var bottomRight = new Vector2(1f, -1f);
+        scene.Add(pins.Pin(MusicBox(content, new Vector3(0, 0, 1f)), bottomRight, new Vector2(-JukeboxRight, 0.45f + JukeboxHeight / 2f)));
+        var hint = WorldText.Make("JukeboxHint", Texts.Get("menu.jukebox_hint"), new Vector3(0, 0, 1f), 0.32f, Palette.Cream);
+        // As wide as the jukebox's spot in the corner: a longer hint shrinks rather than run off the window.
+        hint.GetComponent<TextMesh>()!.FrameWidth = 2f * (JukeboxRight - 0.1f);
+        scene.Add(pins.Pin(hint, bottomRight, new Vector2(-JukeboxRight, 0.24f)));
 
-        var (counter, coinLabel) = MenuKit.CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
-        scene.Add(counter);
-        scene.Add(WorldText.Make("VersionLabel", "v" + GameVersion.Text, new Vector3(-halfWidth + 0.2f, -halfHeight + 0.2f, 1f), 0.24f,
-            Palette.Cream, TextAlign.Left));
+        var (counter, coinLabel) = MenuKit.CoinCounter(content, new Vector3(0, 0, 1f));
+        scene.Add(pins.Pin(counter, MenuKit.CoinCorner, MenuKit.CoinOffset));
+        scene.Add(pins.Pin(WorldText.Make("VersionLabel", "v" + GameVersion.Text, new Vector3(0, 0, 1f), 0.24f, Palette.Cream, TextAlign.Left),
+            new Vector2(-1f, -1f), new Vector2(0.2f, 0.2f)));
 
         var column = new (string name, string picture, string caption)[]
         {
@@ -70,7 +72,8 @@ public static class MainMenuScreen
         }
 
         // Last in the order, in the bottom left corner, across from the jukebox.
-        buttons.Add(scene.Add(MenuKit.Button(MenuController.HowToPlayButton, content.Picture("button_blue"), Texts.Get("common.how_to_play"), new Vector3(-halfWidth + 1.45f, -4.02f, 0), new Vector2(2.2f, 0.66f), 0.3f)));
+        var howToPlay = MenuKit.Button(MenuController.HowToPlayButton, content.Picture("button_blue"), Texts.Get("common.how_to_play"), Vector3.Zero, new Vector2(2.2f, 0.66f), 0.3f);
+        buttons.Add(scene.Add(pins.Pin(howToPlay, new Vector2(-1f, -1f), new Vector2(1.45f, 0.98f))));
 
         var (settingsPanel, settingsLayer) = MenuPanels.Settings(scene, content, PanelZ, withLanguage: true);
         var (howToPlayPanel, howToPlayLayer) = HowToPlay.Build(scene, content, PanelZ);

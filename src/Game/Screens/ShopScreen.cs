@@ -60,16 +60,18 @@ public static class ShopScreen
         void Child(GameObject go) => go.Transform.SetParent(card.Transform, keepWorld: false);
 
         Child(Sprites.Picture(card.Name + "-Picture", content.Picture(offer.Upgrade.Picture), new Vector3(0, 1.35f, -0.01f), 1.75f, sortingOrder: 1));
-        Child(WorldText.Make(card.Name + "-Name", offer.Upgrade.Name, new Vector3(0, 0.1f, -0.01f), 0.36f, Palette.Gold, sortingOrder: 2));
+        // Within the card's rounded border; a long name takes two lines in the room above the first line.
+        var inside = CardSize.X * 0.84f;
+        Child(WorldText.Make(card.Name + "-Name", offer.Upgrade.Name, new Vector3(0, 0.1f, -0.01f), 0.36f, Palette.Gold, sortingOrder: 2).Framed(inside, 0.6f, wrap: true));
         for (var i = 0; i < offer.Lines.Length; i++)
         {
-            var line = WorldText.Make(card.Name + "-Line" + (i + 1), offer.Lines[i], new Vector3(0, -0.45f - i * 0.34f, -0.01f), 0.26f, Palette.Ink, sortingOrder: 2);
+            var line = WorldText.Make(card.Name + "-Line" + (i + 1), offer.Lines[i], new Vector3(0, -0.45f - i * 0.34f, -0.01f), 0.26f, Palette.Ink, sortingOrder: 2).Framed(inside);
             line.GetComponent<TextMesh>()!.OutlineColor = Color.Clear;
             Child(line);
         }
-        var price = WorldText.Make(card.Name + ShopController.PriceSuffix, "", new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Gold, sortingOrder: 2);
+        var price = WorldText.Make(card.Name + ShopController.PriceSuffix, "", new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Gold, sortingOrder: 2).Framed(inside);
         Child(price);
-        var owned = WorldText.Make(card.Name + ShopController.OwnedMarkSuffix, Texts.Get("shop.owned"), new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Cream, sortingOrder: 2);
+        var owned = WorldText.Make(card.Name + ShopController.OwnedMarkSuffix, Texts.Get("shop.owned"), new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Cream, sortingOrder: 2).Framed(inside);
         owned.SetActive(false);
         Child(owned);
         card.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, price = price.GetComponent<TextMesh>() });

@@ -29,6 +29,12 @@ public class OverlayLayoutTests
     // A wider window keeps the reference height and gains width, so the right edge moves out.
     [InlineData(1600, 720, "BottomRight", 1480, 660, 100, 50)]
     [InlineData(1600, 720, "Centre", 500, 160, 600, 400)]
+    // Narrower than 4:3 the width sets the scale: the 960 reference pixels of a 4:3 window still fit across, and
+    // the overlay gains height instead.
+    [InlineData(960, 960, "Centre", 180, 280, 600, 400)]
+    [InlineData(960, 960, "BottomRight", 840, 900, 100, 50)]
+    [InlineData(480, 720, "Centre", 90, 260, 300, 200)]
+    [InlineData(480, 720, "TopLeft", 10, 5, 100, 50)]
     public void Anchored_elements_scale_with_the_window_height(float width, float height, string name, float x, float y, float w, float h)
     {
         var placed = new List<UiPlacement>();

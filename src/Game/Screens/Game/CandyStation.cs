@@ -21,7 +21,10 @@ static class CandyStation
         grab.Transform.SetParent(jar.Transform, keepWorld: false);
         grab.AddComponent<BoxCollider>().Size = new Vector3(GrabSize, 0.2f);
         var stock = Parts.Label("CandyStock", "", 0.34f, Color.White, new Vector3(0.55f, -0.5f, -0.03f), jar.Transform);
-        stock.GetComponent<TextMesh>()!.SortingOrder = 2;
+        var count = stock.GetComponent<TextMesh>()!;
+        count.SortingOrder = 2;
+        // No wider than the jar's right half, clear of the crates' labels beside it.
+        count.FrameWidth = JarSize.X * 0.75f;
 
         var controller = jar.AddComponent<CandyController>();
         controller.candyGO = CandyTemplate(content);

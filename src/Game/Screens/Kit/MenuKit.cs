@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Menus;
+using JuiceStand.Game.Shared;
 using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens.Kit;
@@ -13,6 +14,28 @@ public static class MenuKit
     static readonly Color RingColor = Palette.Ink;
     // The share of a button's width its caption may take.
     const float CaptionShare = 0.86f;
+    /// <summary>Half the width every menu screen is laid out to show: a 4:3 view of the usual height.</summary>
+    public const float ViewHalfWidth = 6.7f;
+    // The coin counter's bar, from the icon's centre: where the amount begins and how far it may run.
+    const float CoinTextStart = 0.65f;
+    const float CoinBarEnd = 3.6f;
+    const float CoinBarMargin = 0.2f;
+
+    /// <summary>
+    /// Fits the view to the window (growing it on windows narrower than 4:3, so nothing is cut at the sides) and the
+    /// backdrop to the view, now and whenever the window changes shape; returns the pins that keep things against
+    /// the view's edges.
+    /// </summary>
+    public static ScreenPins FitView(Scene scene, GameObject background)
+    {
+        var camera = scene.Camera.GameObject;
+        camera.AddComponent(new ViewFit { halfWidth = ViewHalfWidth, background = background.GetComponent<Fx.GameBG>() });
+        return camera.AddComponent<ScreenPins>();
+    }
+
+    /// <summary>The top left corner, where every menu screen keeps its coins.</summary>
+    public static readonly Vector2 CoinCorner = new(-1f, 1f);
+    public static readonly Vector2 CoinOffset = new(0.8f, -0.6f);
 
     /// <summary>A picture button standing in the scene, its caption on its face, answering the camera's ray.</summary>
     public static GameObject Button(string name, Texture picture, string caption, Vector3 position, Vector2 size, float captionHeight = 0.42f)
@@ -39,7 +62,9 @@ public static class MenuKit
         bar.Transform.SetParent(counter.Transform, keepWorld: false);
         var icon = Sprites.Picture("CoinIcon", content.Picture("icon_coin"), Vector3.Zero, 1.05f, sortingOrder: 1);
         icon.Transform.SetParent(counter.Transform, keepWorld: false);
-        var label = WorldText.Make(CoinLabelName, "", new Vector3(0.65f, 0, 0), 0.46f, Palette.Gold, TextAlign.Left, sortingOrder: 2);
+        var label = WorldText.Make(CoinLabelName, "", new Vector3(CoinTextStart, 0, 0), 0.46f, Palette.Gold, TextAlign.Left, sortingOrder: 2);
+        // A long word for coins, or a large count, shrinks to stay on the bar.
+        label.GetComponent<TextMesh>()!.FrameWidth = CoinBarEnd - CoinBarMargin - CoinTextStart;
         label.Transform.SetParent(counter.Transform, keepWorld: false);
         return (counter, label);
     }
@@ -86,18 +111,19 @@ public static class MenuKit
     public static (GameObject coinLabel, List<GameObject> buttons) CardRow(Scene scene, GameContent content, string name, string title,
         float titleDrop, int count, float cardWidth, float rowY, Func<int, Vector3, GameObject> card)
     {
-        var halfWidth = scene.Camera.VisibleWidth * 0.5f;
-        var halfHeight = scene.Camera.OrthographicSize;
-        scene.Add(Sprites.Background(name + "Background", content.Picture("bg_menu")));
-        scene.Add(WorldText.Make(name + "Title", title, new Vector3(0, halfHeight - titleDrop, 1f), 0.9f, Palette.Gold));
-        var (counter, coinLabel) = CoinCounter(content, new Vector3(-halfWidth + 0.8f, halfHeight - 0.6f, 1f));
-        scene.Add(counter);
+        var pins = FitView(scene, scene.Add(Sprites.Background(name + "Background", content.Picture("bg_menu"))));
+        var heading = WorldText.Make(name + "Title", title, new Vector3(0, 0, 1f), 0.9f, Palette.Gold);
+        // Between the coin counter and its mirror on the right, in the narrowest view.
+        heading.GetComponent<TextMesh>()!.FrameWidth = 2f * (ViewHalfWidth - CoinOffset.X - CoinBarEnd - CoinBarMargin);
+        scene.Add(pins.Pin(heading, new Vector2(0f, 1f), new Vector2(0, -titleDrop)));
+        var (counter, coinLabel) = CoinCounter(content, new Vector3(0, 0, 1f));
+        scene.Add(pins.Pin(counter, CoinCorner, CoinOffset));
 
         var buttons = new List<GameObject>();
         var step = cardWidth + 0.3f;
         for (var i = 0; i < count; i++)
             buttons.Add(scene.Add(card(i, new Vector3((i - (count - 1) / 2f) * step, rowY, 0))));
-        buttons.Add(scene.Add(BackButton(content, ScreenNames.MainMenu, new Vector3(0, -halfHeight + 0.75f, 0))));
+        buttons.Add(scene.Add(pins.Pin(BackButton(content, ScreenNames.MainMenu, Vector3.Zero), new Vector2(0f, -1f), new Vector2(0, 0.75f))));
         return (coinLabel, buttons);
     }
 }

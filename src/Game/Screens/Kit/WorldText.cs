@@ -20,4 +20,17 @@ public static class WorldText
         mesh.SortingOrder = sortingOrder;
         return go;
     }
+
+    /// <summary>
+    /// Keeps the text within a frame of this width (and height, when given): a longer one shrinks, then, when it may
+    /// wrap, breaks onto more lines.
+    /// </summary>
+    public static GameObject Framed(this GameObject text, float width, float height = 0f, bool wrap = false)
+    {
+        var mesh = text.GetComponent<TextMesh>()!;
+        mesh.FrameWidth = width;
+        mesh.FrameHeight = height;
+        mesh.Wrap = wrap;
+        return text;
+    }
 }

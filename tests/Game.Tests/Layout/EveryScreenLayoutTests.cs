@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Core;
+using JuiceStand.Game.Menus;
+using JuiceStand.Game.Screens;
+using JuiceStand.Game.Tests.Harness;
+using JuiceStand.Game.Text;
+using Xunit.Abstractions;
+
+namespace JuiceStand.Game.Tests.Layout;
+
+/// <summary>
+/// Every screen and panel, in every language, at every window shape the game is played in, with the largest coin and
+/// candy counts and the longest win times a store can hold: no text may leave its frame, no frame the window, and no
+/// two texts may be drawn over each other.
+/// </summary>
+public class EveryScreenLayoutTests(ITestOutputHelper output)
+{
+    static readonly Vector2[] Windows = { new(1024, 768), new(1280, 720), new(1920, 1080), new(1000, 1000) };
+
+    /// <summary>One thing to look at: the store as it needs to be, then what the player does once the screen is up.</summary>
+    public sealed record View(string Name, Action<IProgressStore>? Before = null, Action<GameHarness>? After = null);
+
+    static void Largest(IProgressStore store)
+    {
+        SavedKeys.PlayerMoney.Set(store, int.MaxValue);
+        SavedKeys.AvailableCandy.Set(store, int.MaxValue);
+        foreach (var level in CareerLevels.All)
+        {
+            SavedKeys.LevelLock(level.Id).Set(store, SavedKeys.Unlocked);
+            SavedKeys.LevelWinTime(level.Id).Set(store, int.MaxValue);
+            SavedKeys.StarCount(SavedKeys.LevelName(level.Id)).Set(store, 3);
+        }
+    }
+
+    static MainGameController Game(GameHarness h) => h.Get<MainGameController>("GameController");
+    static CareerMapManager Map(GameHarness h) => h.Get<CareerMapManager>("CareerMapManager");
+    static void Tap(GameHarness h, string name) => h.Tap(h.Find(name).Transform.Position);
+    static void Pause(GameHarness h) => Tap(h, "PauseBtn");
+
+    static void CareerLevel(IProgressStore store, int seconds)
+    {
+        Career.Level(id: 4, goal: 1500, seconds: seconds, prize: 250)(store);
+        NoWin(store);
+    }
+
+    // A win just had opens the career map on its level list; these views come to the map without one.
+    static void NoWin(IProgressStore store) => SavedKeys.Win.Delete(store);
+
+    // The end panels pop in; they are looked at once they stand still.
+    const float PanelSettles = 2f;
+
+    static void FreePlay(IProgressStore store) => SavedKeys.GameMode.Set(store, MainGameController.FreePlay);
+
+    public static TheoryData<string, View[]> Screens => new()
+    {
+        { ScreenNames.Intro, [new("splash")] },
+        { ScreenNames.MainMenu, [new("menu"), new("settings", After: h => Tap(h, MenuController.SettingsButton)), new("how to play", After: h => Tap(h, MenuController.HowToPlayButton))] },
+        { ScreenNames.FreeGame, [
+            new("playing", FreePlay, h => h.Seconds(12)),
+            new("pause", FreePlay, Pause),
+            new("settings", FreePlay, h => { Pause(h); h.TapUi("Btn-Settings"); }),
+            new("how to play", FreePlay, h => { Pause(h); h.TapUi("Btn-HowToPlay"); })] },
+        { ScreenNames.CareerGame, [
+            new("level card", s => CareerLevel(s, 300)),
+            new("won", s => CareerLevel(s, 300), h =>
+            {
+                h.Seconds(LevelCard.ShownSeconds + 1f);
+                MainGameController.totalMoneyMade = 1500;
+                h.Seconds(PanelSettles);
+                Assert.True(Game(h).WinPopup!.ActiveSelf);
+            }),
+            new("lost", s => CareerLevel(s, 4), h =>
+            {
+                h.RunUntil(() => Game(h).LosePopup!.ActiveSelf, maxSeconds: 8, "the time's up panel");
+                h.Seconds(PanelSettles);
+            })] },
+        { ScreenNames.Shop, [
+            new("nothing owned", s => { for (var i = 1; i <= 4; i++) SavedKeys.ShopItem(i).Set(s, 0); }),
+            new("all owned", s => { for (var i = 1; i <= 4; i++) SavedKeys.ShopItem(i).Set(s, 1); })] },
+        { ScreenNames.CoinPacks, [new("packs")] },
+        { ScreenNames.CareerMap, [
+            new("menu", NoWin),
+            new("street", NoWin, h => Map(h).careerBtn()),
+            new("levels", NoWin, h => { Map(h).careerBtn(); h.Frames(); Map(h).worldLevelsBtn(); h.Seconds(1.2f); }),
+            new("shop", NoWin, h => Map(h).shopBtn()),
+            new("decorations", NoWin, h => Map(h).decorationsBtn())] },
+        { ScreenNames.LevelSelection, [
+            new("last page"),
+            new("first page", After: h => { h.TapUi("LevelPage-Previous"); })] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_text_stays_in_its_frame_and_clear_of_the_others_in_every_language_and_window(string screen, View[] views)
+    {
+        var clock = Stopwatch.StartNew();
+        var problems = new List<string>();
+        var looked = 0;
+        using var h = new GameHarness(screen, prepare: Largest, screenSize: Windows[0]);
+        try
+        {
+            foreach (var language in Texts.Languages)
+                foreach (var view in views)
+                {
+                    view.Before?.Invoke(h.Store);
+                    Texts.Use(language.Code);
+                    h.App.ScreenSize = Windows[0];
+                    h.App.RequestScreen(screen);
+                    h.Frames();
+                    view.After?.Invoke(h);
+                    foreach (var window in Windows)
+                    {
+                        h.App.ScreenSize = window;
+                        // One frame: the screen lays itself out again before the frame that follows a change is drawn.
+                        h.Frames();
+                        Assert.Equal(screen, h.App.CurrentScreenName);
+                        var at = string.Create(CultureInfo.InvariantCulture, $"{language.Code} {window.X}x{window.Y} {screen} {view.Name}: ");
+                        problems.AddRange(LayoutCheck.Problems(h.Scene, window, h.App.Font!).Select(p => at + p));
+                        looked += LayoutCheck.Screen(h.Scene, window, h.App.Font!).Texts.Count;
+                    }
+                }
+        }
+        finally
+        {
+            Texts.Use(Texts.English);
+        }
+        output.WriteLine($"{screen}: {clock.Elapsed.TotalSeconds:F1} s, {looked} texts looked at, {problems.Count} problems");
+        foreach (var p in problems) output.WriteLine(p);
+        Assert.True(problems.Count == 0, $"{problems.Count} problems, the first of them:\n" + string.Join("\n", problems.Take(40)));
+    }
+}
