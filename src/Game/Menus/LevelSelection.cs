@@ -27,7 +27,8 @@ public sealed class LevelSelection : Behaviour
     protected override void Update()
     {
         if (previousButton != null) previousButton.Visible = HelperScript.currentPage != 0;
-        if (nextButton != null) nextButton.Visible = HelperScript.currentPage != levelPages.Count - 1;
+        // With no pages at all there is nowhere to go either way.
+        if (nextButton != null) nextButton.Visible = HelperScript.currentPage < levelPages.Count - 1;
     }
 
     public void NextPrev()

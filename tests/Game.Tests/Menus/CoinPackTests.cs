@@ -83,7 +83,13 @@ public class CoinPackTests
         using var game = Packs();
         game.Frames();
 
-        Assert.Equal(new[] { "coinPack-1", "coinPack-2", "coinPack-3", "coinPack-4", "BackButton" }, game.WalkFocus(Key.Tab, 4));
+        Assert.Equal(new[] { "coinPack-1", "coinPack-2" }, game.WalkFocus(Key.Tab, 1));
+        game.PressKeyAndSettle(Key.Enter);
+        game.Seconds(1.5f);
+        Assert.Equal(600, SavedKeys.PlayerMoney.Get(game.Store));
+
+        // The screen came back with the pack just taken focused; three steps on is the way back.
+        Assert.Equal(new[] { "coinPack-2", "coinPack-3", "coinPack-4", "BackButton" }, game.WalkFocus(Key.Tab, 3));
         game.PressKeyAndSettle(Key.Enter);
         game.Seconds(0.3f);
 

@@ -185,6 +185,9 @@ public class LevelListTests
         h.Frames(2);
 
         Assert.Contains("levelPages[] array, of NextLevelPage Script  cannot be empty", h.Log);
+        // No arrow to turn a page that is not there.
+        Assert.False(h.Shown("LevelPage-Previous"));
+        Assert.False(h.Shown("LevelPage-Next"));
     }
 
     [Fact]
