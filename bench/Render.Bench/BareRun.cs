@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -7,38 +9,82 @@ namespace JuiceStand.Render.Bench;
 /// <summary>
 /// A bare Raylib-cs program drawing a draw list: pictures loaded as raylib loads them (filtered bilinearly so
 /// scaled pictures are not blocky), one textured quad per picture, each text once in the same font with raylib's
-/// own text drawing, default alpha blending. An empty list makes the bare window's empty frame.
+/// own text drawing, default alpha blending. An empty list makes the bare window's empty frame. Switching, it
+/// draws one list for a while, then times unloading it, loading the next and showing the next's first frame.
 /// </summary>
 static unsafe class BareRun
 {
     const int FontSize = 64;
+    const int FramesBeforeSwitch = 10;
 
-    public static int Run(DrawList list, string fontPath, bool uncapped, Meter meter)
+    public static int Run(DrawList list, string fontPath, (int Width, int Height) window, bool uncapped, Meter meter)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "bare raylib");
-        Raylib.SetTargetFPS(uncapped ? 0 : 60);
-        var textures = new Dictionary<string, Texture2D>();
-        foreach (var q in list.Quads)
-        {
-            if (q.Picture == null || textures.ContainsKey(q.Picture)) continue;
-            var t = Raylib.LoadTexture(q.Picture);
-            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-            textures[q.Picture] = t;
-        }
-        var font = list.Labels.Count > 0 ? Raylib.LoadFontEx(fontPath, FontSize, null, 0) : Raylib.GetFontDefault();
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var texts = new byte[list.Labels.Count][];
-        for (var i = 0; i < texts.Length; i++) texts[i] = Encoding.UTF8.GetBytes(list.Labels[i].Text + "\0");
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var background = Colour(list.Background);
-
+        Open(window, uncapped);
+        var shown = Loaded.Of(list, fontPath);
         var more = true;
         while (more && !Raylib.WindowShouldClose())
         {
+            shown.Draw();
+            more = meter.FrameShown();
+        }
+        shown.Unload();
+        Raylib.CloseWindow();
+        Meter.PrintPeakMemory();
+        return 0;
+    }
+
+    public static int Switch(DrawList from, DrawList to, string fontPath, (int Width, int Height) window)
+    {
+        Open(window, uncapped: false);
+        var shown = Loaded.Of(from, fontPath);
+        for (var i = 0; i < FramesBeforeSwitch; i++) shown.Draw();
+        var pressed = Stopwatch.GetTimestamp();
+        shown.Unload();
+        shown = Loaded.Of(to, fontPath);
+        shown.Draw();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"switch-ms={Stopwatch.GetElapsedTime(pressed).TotalMilliseconds:R}"));
+        shown.Unload();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static void Open((int Width, int Height) window, bool uncapped)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(window.Width, window.Height, "bare raylib");
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+    }
+
+    sealed class Loaded
+    {
+        DrawList list = new();
+        readonly Dictionary<string, Texture2D> textures = new();
+        Font font;
+        byte[][] texts = [];
+
+        public static Loaded Of(DrawList list, string fontPath)
+        {
+            var loaded = new Loaded { list = list };
+            foreach (var q in list.Quads)
+            {
+                if (q.Picture == null || loaded.textures.ContainsKey(q.Picture)) continue;
+                var t = Raylib.LoadTexture(q.Picture);
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                loaded.textures[q.Picture] = t;
+            }
+            loaded.font = list.Labels.Count > 0 ? Raylib.LoadFontEx(fontPath, FontSize, null, 0) : Raylib.GetFontDefault();
+            Raylib.SetTextureFilter(loaded.font.Texture, TextureFilter.Bilinear);
+            loaded.texts = new byte[list.Labels.Count][];
+            for (var i = 0; i < loaded.texts.Length; i++) loaded.texts[i] = Encoding.UTF8.GetBytes(list.Labels[i].Text + "\0");
+            return loaded;
+        }
+
+        public void Draw()
+        {
+            var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
+            Raylib.ClearBackground(Colour(list.Background));
             foreach (var q in list.Quads)
             {
                 var t = q.Picture == null ? white : textures[q.Picture];
@@ -51,13 +97,14 @@ static unsafe class BareRun
                 fixed (byte* text = texts[i]) Raylib.DrawTextEx(font, (sbyte*)text, label.At, label.Size, 0f, Colour(label.Tint));
             }
             Raylib.EndDrawing();
-            more = meter.FrameShown();
         }
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
-        if (list.Labels.Count > 0) Raylib.UnloadFont(font);
-        Raylib.CloseWindow();
-        Meter.PrintPeakMemory();
-        return 0;
+
+        public void Unload()
+        {
+            foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+            textures.Clear();
+            if (list.Labels.Count > 0) Raylib.UnloadFont(font);
+        }
     }
 
     static Color Colour(Engine.Color c) =>

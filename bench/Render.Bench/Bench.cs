@@ -1,23 +1,32 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 
 namespace JuiceStand.Render.Bench;
 
 /// <summary>
-/// Runs each window as its own process, one after another, and prints the game's figures beside the bare
-/// loop's: CPU per frame and the ratio, the menu's load at its own pace, the time from launch to the first frame,
-/// and peak memory.
+/// Measures what a player gets, each figure of the game beside a bare Raylib-cs loop's in the same run: start-up
+/// through the intro to the main menu, the menu idling with its pulses, every switch timed from the key press to the
+/// next screen's first frame, frames in play at 1280×720 and 1920×1080, and peak memory. Every window is its own
+/// process; the rounds run one after another with the game's and the bare loop's windows interleaved in each, and
+/// every figure is told as the median of the rounds and their range.
 /// </summary>
 static class Bench
 {
     public const int WarmupFrames = 30;
     public const int MeasuredFrames = 300;
-    public const double PacedSeconds = 4;
-    const int Launches = 5;
+    const string Small = "1280x720";
+    const string Large = "1920x1080";
 
     public static string FontPath() => new Engine.AssetCatalog(Engine.AssetCatalog.Locate()).FontPath("game");
 
-    public static int Measure()
+    public static (int Width, int Height) ParseWindow(string text)
+    {
+        var x = text.IndexOf('x');
+        return (int.Parse(text[..x], CultureInfo.InvariantCulture), int.Parse(text[(x + 1)..], CultureInfo.InvariantCulture));
+    }
+
+    public static int Measure(int rounds, double idleSeconds)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
@@ -28,34 +37,73 @@ static class Bench
         Directory.CreateDirectory(folder);
         try
         {
-            var play = Save(folder, "play", GameRun.PlayScreen);
-            var menu = Save(folder, "menu", GameRun.MenuScreen);
-            var intro = Save(folder, "intro", null);
-            Console.WriteLine($"render benchmark: 1280x720, LIBGL_ALWAYS_SOFTWARE={Env("LIBGL_ALWAYS_SOFTWARE")}, LP_NUM_THREADS={Env("LP_NUM_THREADS")}");
-            Console.WriteLine($"frame cost, uncapped, {MeasuredFrames} frames after {WarmupFrames} (CPU of the whole process, rasteriser threads included):");
-            var gamePlay = Child("game", GameRun.PlayScreen, "uncapped");
-            var barePlay = Child("bare", play, "uncapped");
-            Line($"  in play ({GameRun.PlayScreen}): game {gamePlay["cpu-ms-per-frame"]:F2} ms, bare loop drawing the same ({Count(play)}) {barePlay["cpu-ms-per-frame"]:F2} ms, ratio {gamePlay["cpu-ms-per-frame"] / barePlay["cpu-ms-per-frame"]:F2}; the game allocated {gamePlay["allocated-bytes-per-frame"]:F0} B a frame on average, in {gamePlay["allocating-frames"]:F0} of {gamePlay["frames"]:F0} frames");
-            var gameMenu = Child("game", GameRun.MenuScreen, "uncapped");
-            var bareMenu = Child("bare", menu, "uncapped");
-            var bareEmpty = Child("bare", "-", "uncapped");
-            Line($"  main menu: game {gameMenu["cpu-ms-per-frame"]:F2} ms, bare loop drawing the same ({Count(menu)}) {bareMenu["cpu-ms-per-frame"]:F2} ms (ratio {gameMenu["cpu-ms-per-frame"] / bareMenu["cpu-ms-per-frame"]:F2}), bare empty frame {bareEmpty["cpu-ms-per-frame"]:F2} ms (ratio {gameMenu["cpu-ms-per-frame"] / bareEmpty["cpu-ms-per-frame"]:F2})");
+            var intro = Save(folder, "intro", null, Small);
+            var menu = Save(folder, "menu", GameRun.MenuScreen, Small);
+            var play = Save(folder, "play", GameRun.PlayScreen, Small);
+            var playLarge = Save(folder, "play-large", GameRun.PlayScreen, Large);
+            var levels = Save(folder, "levels", Game.Screens.ScreenNames.LevelSelection, Small);
+            var level = Save(folder, "level", Game.Screens.ScreenNames.CareerGame, Small);
+            Console.WriteLine($"render benchmark, {DateTime.Now:yyyy-MM-dd HH:mm}: {rounds} rounds, the menu idling {idleSeconds:F0} s; " +
+                $"pinned to cores {Cores()} ({Environment.ProcessorCount} usable); LIBGL_ALWAYS_SOFTWARE={Env("LIBGL_ALWAYS_SOFTWARE", "1")}, " +
+                $"LP_NUM_THREADS={Env("LP_NUM_THREADS", "4")} (the software rasteriser's threads)");
 
-            Console.WriteLine($"main menu at its own pace, {PacedSeconds} s:");
-            var pacedMenu = Child("game", GameRun.MenuScreen, "paced");
-            var pacedBare = Child("bare", menu, "paced");
-            var pacedEmpty = Child("bare", "-", "paced");
-            Line($"  game {1000 / pacedMenu["wall-ms-per-frame"]:F0} frames/s, {pacedMenu["cores-busy"]:F2} cores busy; bare loop drawing the same at 60/s {pacedBare["cores-busy"]:F2} cores; bare empty window at 60/s {pacedEmpty["cores-busy"]:F2} cores");
+            var f = new Dictionary<string, Samples>();
+            Samples S(string key) => f.TryGetValue(key, out var s) ? s : f[key] = new Samples();
+            var screens = new Dictionary<string, string>();
+            for (var round = 1; round <= rounds; round++)
+            {
+                Console.Error.WriteLine($"round {round} of {rounds}");
+                var launched = DateTime.UtcNow.Ticks;
+                var journey = Child(out var journeyScreens, "game", "journey", idleSeconds.ToString(CultureInfo.InvariantCulture));
+                foreach (var (k, v) in journeyScreens) screens[k] = v;
+                S("first").Add(Ms(journey["first-frame-ticks"] - launched));
+                S("menu").Add(Ms(journey["menu-frame-ticks"] - launched));
+                S("idle").Add(journey["idle-cores-busy"] * 100);
+                S("idle-fps").Add(journey["idle-frames-per-second"]);
+                S("play-switch").Add(journey["play-switch-ms"]);
+                S("journey-mib").Add(journey["peak-mib"]);
+                S("bare-first").Add(FirstFrame(intro));
+                S("empty-first").Add(FirstFrame("-"));
+                S("bare-menu").Add(FirstFrame(menu));
+                S("bare-idle").Add(Child(out _, "bare", menu, Small, "paced:" + idleSeconds.ToString(CultureInfo.InvariantCulture))["cores-busy"] * 100);
 
-            Console.WriteLine($"launch to first frame shown, median of {Launches} launches:");
-            var gameFirst = First("game", "-");
-            var bareFirst = First("bare", intro);
-            var emptyFirst = First("bare", "-");
-            var menuFirst = First("game", GameRun.MenuScreen);
-            var bareMenuFirst = First("bare", menu);
-            Line($"  first screen: game {gameFirst:F0} ms, bare loop drawing the same {bareFirst:F0} ms (ratio {gameFirst / bareFirst:F2}), bare empty window {emptyFirst:F0} ms (ratio {gameFirst / emptyFirst:F2})");
-            Line($"  main menu: game {menuFirst:F0} ms, bare loop drawing the same {bareMenuFirst:F0} ms (ratio {menuFirst / bareMenuFirst:F2}), against the bare empty window {menuFirst / emptyFirst:F2}");
-            Line($"peak memory in play: game {gamePlay["peak-mib"]:F0} MiB, bare loop drawing the same {barePlay["peak-mib"]:F0} MiB, ratio {gamePlay["peak-mib"] / barePlay["peak-mib"]:F2}; bare empty window {bareEmpty["peak-mib"]:F0} MiB");
+                var career = Child(out var careerScreens, "game", "career");
+                foreach (var (k, v) in careerScreens) screens[k] = v;
+                S("career-switch").Add(career["career-switch-ms"]);
+                S("level-switch").Add(career["level-switch-ms"]);
+                S("bare-play-switch").Add(Child(out _, "switch", menu, play, Small)["switch-ms"]);
+                S("bare-career-switch").Add(Child(out _, "switch", menu, levels, Small)["switch-ms"]);
+                S("bare-level-switch").Add(Child(out _, "switch", levels, level, Small)["switch-ms"]);
+
+                foreach (var (window, list) in new[] { (Small, play), (Large, playLarge) })
+                {
+                    var game = Child(out _, "game", "play", window);
+                    var bare = Child(out _, "bare", list, window, "uncapped");
+                    S("play-" + window).Add(game["cpu-ms-per-frame"]);
+                    S("bare-play-" + window).Add(bare["cpu-ms-per-frame"]);
+                    S("ratio-" + window).Add(game["cpu-ms-per-frame"] / bare["cpu-ms-per-frame"]);
+                    S("alloc-" + window).Add(game["allocated-bytes-per-frame"]);
+                    S("mib-" + window).Add(game["peak-mib"]);
+                    S("bare-mib-" + window).Add(bare["peak-mib"]);
+                    S("mib-ratio-" + window).Add(game["peak-mib"] / bare["peak-mib"]);
+                }
+                S("ratio-first").Add(f["first"].Last / f["empty-first"].Last);
+                S("ratio-menu").Add(f["menu"].Last / f["bare-menu"].Last);
+            }
+
+            Console.WriteLine("| figure | game | bare Raylib-cs loop | ratio |");
+            Console.WriteLine("|---|---|---|---|");
+            Row("launch → first frame (the intro), ms", S("first").Tell("F0"), $"drawing the same {S("bare-first").Tell("F0")}; empty window {S("empty-first").Tell("F0")}", S("ratio-first").Tell("F2") + " × empty");
+            Row("launch → main menu drawn, through the intro, ms", S("menu").Tell("F0"), $"drawing the menu {S("bare-menu").Tell("F0")}", S("ratio-menu").Tell("F2"));
+            Row($"main menu idling {idleSeconds:F0} s, % of one core", $"{S("idle").Tell("F0")}, {S("idle-fps").Tell("F1")} frames shown/s", $"drawing the same at 60/s {S("bare-idle").Tell("F0")}", "—");
+            Row($"press Play → first frame ({screens.GetValueOrDefault("play-switch-ms-screen")}), ms", S("play-switch").Tell("F0") + " (the button's 1 s wait included)", $"loading and drawing the next list {S("bare-play-switch").Tell("F0")}", "—");
+            Row($"press Career → first frame ({screens.GetValueOrDefault("career-switch-ms-screen")}), ms", S("career-switch").Tell("F0") + " (the 1 s wait included)", $"{S("bare-career-switch").Tell("F0")}", "—");
+            Row($"level tile → first frame ({screens.GetValueOrDefault("level-switch-ms-screen")}), ms", S("level-switch").Tell("F0"), $"{S("bare-level-switch").Tell("F0")}", "—");
+            foreach (var window in new[] { Small, Large })
+                Row($"CPU per frame in play, uncapped, {window}, ms", S("play-" + window).Tell("F1") + $"; {S("alloc-" + window).Tell("F0")} B allocated a frame", "drawing the same " + S("bare-play-" + window).Tell("F1"), S("ratio-" + window).Tell("F2"));
+            foreach (var window in new[] { Small, Large })
+                Row($"peak memory in play, {window}, MiB", S("mib-" + window).Tell("F0"), "drawing the same " + S("bare-mib-" + window).Tell("F0"), S("mib-ratio-" + window).Tell("F2"));
+            Row("peak memory, intro → menu → Play, MiB", S("journey-mib").Tell("F0"), "—", "—");
             return 0;
         }
         finally
@@ -64,52 +112,53 @@ static class Bench
         }
     }
 
-    static string Env(string name) => Environment.GetEnvironmentVariable(name) ?? "(unset)";
+    static double Ms(double ticks) => ticks / TimeSpan.TicksPerMillisecond;
 
-    static void Line(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
+    static void Row(string figure, string game, string bare, string ratio) => Console.WriteLine($"| {figure} | {game} | {bare} | {ratio} |");
 
-    static string Save(string folder, string name, string? screen)
+    static string Env(string name, string fallback) => Environment.GetEnvironmentVariable(name) ?? fallback;
+
+    static string Cores()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal)) return line[18..].Trim();
+        return "(unknown)";
+    }
+
+    static string Save(string folder, string name, string? screen, string window)
     {
         var path = Path.Combine(folder, name + ".tsv");
-        GameRun.Capture(screen).Save(path);
+        var (w, h) = ParseWindow(window);
+        GameRun.Capture(screen, new Vector2(w, h)).Save(path);
         return path;
     }
 
-    static string Count(string listPath)
+    static double FirstFrame(string list)
     {
-        var list = DrawList.Load(listPath);
-        return $"{list.Quads.Count} quads, {list.Labels.Count} texts";
+        var launched = DateTime.UtcNow.Ticks;
+        return Ms(Child(out _, "bare", list, Small, "first")["first-frame-ticks"] - launched);
     }
 
-    static double First(string kind, string what)
-    {
-        var times = new double[Launches];
-        for (var i = 0; i < Launches; i++)
-        {
-            var launched = DateTime.UtcNow.Ticks;
-            var figures = Child(kind, what, "first");
-            times[i] = (figures["first-frame-ticks"] - launched) / TimeSpan.TicksPerMillisecond;
-        }
-        Array.Sort(times);
-        return times[Launches / 2];
-    }
-
-    static Dictionary<string, double> Child(string kind, string what, string mode)
+    static Dictionary<string, double> Child(out Dictionary<string, string> names, params string[] args)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "child", kind, what, mode }) info.ArgumentList.Add(a);
-        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") ?? "1";
-        info.Environment["LP_NUM_THREADS"] = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "4";
+        info.ArgumentList.Add("child");
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = Env("LIBGL_ALWAYS_SOFTWARE", "1");
+        info.Environment["LP_NUM_THREADS"] = Env("LP_NUM_THREADS", "4");
         using var process = Process.Start(info)!;
         var figures = new Dictionary<string, double>();
+        names = new Dictionary<string, string>();
         while (process.StandardOutput.ReadLine() is { } line)
         {
             var equals = line.IndexOf('=');
-            if (equals > 0 && double.TryParse(line[(equals + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+            if (equals <= 0) continue;
+            if (line[..equals].EndsWith("-screen", StringComparison.Ordinal)) names[line[..equals]] = line[(equals + 1)..];
+            else if (double.TryParse(line[(equals + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
                 figures[line[..equals]] = value;
         }
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{kind} {what} {mode} stopped with status {process.ExitCode}");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{string.Join(' ', args)} stopped with status {process.ExitCode}");
         return figures;
     }
 }

@@ -1,34 +1,137 @@
+using System.Diagnostics;
+using System.Globalization;
 using JuiceStand.Desktop;
+using JuiceStand.Engine;
+using JuiceStand.Game.Screens;
 
 namespace JuiceStand.Render.Bench;
 
 /// <summary>
-/// The real game in its real window, started the way the executable starts it, on one screen. A screen in
-/// play is first played on for twenty seconds of game time (customers come and sit) right after its first
-/// frame, so the measured frames show a busy bar.
+/// The real game in its real window, started the way the executable starts it, driven through what a player does:
+/// "journey" starts it as a player does (the intro, then the main menu), lets the menu idle and presses Play;
+/// "career" presses Career on the main menu and then the first level's tile; "play" measures frames in a busy
+/// free-play game (played on for twenty seconds of game time first, so customers sit at the bar).
 /// </summary>
 static class GameRun
 {
     const int PlayWarmupSteps = 1200;
+    static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
 
-    public static int Run(string? screen, bool uncapped, Meter meter)
+    public static int Journey(double idleSeconds) => Run([], false, (host, app, state) =>
+    {
+        if (state.ScreenChanged && app.CurrentScreenName == ScreenNames.MainMenu && state.Step == 0)
+        {
+            Print("menu-frame-ticks", DateTime.UtcNow.Ticks);
+            state.Mark();
+            state.Step = 1;
+        }
+        else if (state.Step == 1 && state.SinceMark.TotalSeconds >= idleSeconds)
+        {
+            Print("idle-cores-busy", state.CpuSinceMark.TotalMilliseconds / state.SinceMark.TotalMilliseconds);
+            Print("idle-frames-per-second", state.FramesSinceMark / state.SinceMark.TotalSeconds);
+            state.Keys.Tap(Key.Enter);
+            state.Step = 2;
+        }
+        else if (state.Step == 2 && state.ScreenChanged)
+        {
+            PrintSwitch("play-switch-ms", app, state);
+            return false;
+        }
+        return true;
+    });
+
+    public static int Career() => Run(["--screen", ScreenNames.MainMenu], false, (host, app, state) =>
+    {
+        switch (state.Step)
+        {
+            case 0 when state.SinceMark >= Settle:
+                state.Keys.Tap(Key.Down);
+                state.Step = 1;
+                break;
+            case 1:
+                state.Keys.Tap(Key.Enter);
+                state.Step = 2;
+                break;
+            case 2 when state.ScreenChanged:
+                PrintSwitch("career-switch-ms", app, state);
+                state.Mark();
+                state.Step = 3;
+                break;
+            case 3 when state.SinceMark >= Settle:
+                state.Keys.Tap(Key.Enter);
+                state.Step = 4;
+                break;
+            case 4 when state.ScreenChanged:
+                PrintSwitch("level-switch-ms", app, state);
+                return false;
+        }
+        return true;
+    });
+
+    public static int Play(string window, Meter meter) => Run(["--screen", PlayScreen, "--window", window], true, (host, app, state) =>
+    {
+        if (state.Step == 0)
+            for (var i = 0; i < PlayWarmupSteps; i++) app.Step(1f / 60f);
+        state.Step = 1;
+        return meter.FrameShown();
+    });
+
+    public const string PlayScreen = ScreenNames.FreeGame;
+    public const string MenuScreen = ScreenNames.MainMenu;
+
+    /// <summary>Where a driven run stands, carried from one shown frame to the next.</summary>
+    sealed class RunState(BenchKeys keys)
+    {
+        long markedAt = Stopwatch.GetTimestamp();
+        TimeSpan markedCpu;
+        int markedFrames;
+
+        public BenchKeys Keys { get; } = keys;
+        public int Step { get; set; }
+        public int Frames { get; set; }
+        public bool ScreenChanged { get; set; }
+        public TimeSpan SinceMark => Stopwatch.GetElapsedTime(markedAt);
+        public TimeSpan CpuSinceMark => Process.GetCurrentProcess().TotalProcessorTime - markedCpu;
+        public int FramesSinceMark => Frames - markedFrames;
+
+        public void Mark()
+        {
+            markedAt = Stopwatch.GetTimestamp();
+            markedCpu = Process.GetCurrentProcess().TotalProcessorTime;
+            markedFrames = Frames;
+        }
+    }
+
+    static void PrintSwitch(string key, App app, RunState state)
+    {
+        Print(key, Stopwatch.GetElapsedTime(state.Keys.TappedAt).TotalMilliseconds);
+        Console.WriteLine($"{key}-screen={app.CurrentScreenName}");
+    }
+
+    static int Run(string[] extra, bool uncapped, Func<DesktopHost, App, RunState, bool> frame)
     {
         var data = Path.Combine(Path.GetTempPath(), "juicestand-render-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var args = new List<string> { "--data-dir", data, "--seed", "1" };
-        if (screen != null) args.AddRange(["--screen", screen]);
-        var options = HostOptions.Parse(args).Options!;
-        var warmedUp = false;
-        var host = new DesktopHost
+        var options = HostOptions.Parse(["--data-dir", data, "--seed", "1", "--lang", "en", .. extra]).Options!;
+        RunState? state = null;
+        Scene? shown = null;
+        DesktopHost? host = null;
+        host = new DesktopHost
         {
             Uncapped = uncapped,
             FrameShown = app =>
             {
-                var more = meter.FrameShown();
-                if (!warmedUp && screen == PlayScreen)
-                    for (var i = 0; i < PlayWarmupSteps; i++) app.Step(1f / 60f);
-                warmedUp = true;
-                return more;
+                if (state == null)
+                {
+                    Print("first-frame-ticks", DateTime.UtcNow.Ticks);
+                    var keys = new BenchKeys(app.Input.Source!);
+                    app.Input.Source = keys;
+                    state = new RunState(keys);
+                }
+                state.Frames++;
+                state.ScreenChanged = app.Scene != shown;
+                shown = app.Scene;
+                return frame(host!, app, state);
             },
         };
         try
@@ -43,14 +146,14 @@ static class GameRun
         }
     }
 
-    public const string PlayScreen = "Game-c#";
-    public const string MenuScreen = "Menu-c#";
+    static void Print(string key, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{key}={value:R}"));
 
     /// <summary>The same state headless, for the draw list the bare loop copies.</summary>
-    public static DrawList Capture(string? screen)
+    public static DrawList Capture(string? screen, System.Numerics.Vector2 size)
     {
-        var app = Game.JuiceStandGame.CreateApp(new Engine.MemoryProgressStore(), new Engine.AssetCatalog(Engine.AssetCatalog.Locate()), seed: 1);
-        app.Input.Source = new Engine.ScriptedInput();
+        var app = Game.JuiceStandGame.CreateApp(new MemoryProgressStore(), new AssetCatalog(AssetCatalog.Locate()), seed: 1);
+        app.Input.Source = new ScriptedInput();
+        app.ScreenSize = size;
         app.Start(screen);
         var steps = screen == PlayScreen ? PlayWarmupSteps + 1 : 2;
         for (var i = 0; i < steps; i++) app.Step(1f / 60f);

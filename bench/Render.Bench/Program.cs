@@ -1,23 +1,48 @@
+using System.Globalization;
 using JuiceStand.Render.Bench;
 
-// Run without arguments it measures; the measuring launches this same program again as each window on its own:
-//   child game SCREEN MODE   the real game opened on SCREEN ("-" for the first screen)
-//   child bare LIST MODE     the bare raylib loop drawing a saved draw list ("-" for nothing)
-// where MODE is "uncapped" (frames as fast as they come), "paced" (the window's own frame rate) or "first"
-// (close after the first frame).
-//   atlas                    times rasterising the font atlas alone
-if (args is ["child", var kind, var what, var mode])
+// Run without arguments it measures (options: --rounds N, --idle-seconds S); the measuring launches this same
+// program again as each window on its own:
+//   child game journey S         the real game started as a player starts it: intro, menu idling S seconds, Play
+//   child game career            the real game: Career on the main menu, then the first level's tile
+//   child game play WxH          the real game in play, frames uncapped, in a WxH window
+//   child bare LIST WxH MODE     the bare raylib loop drawing a saved draw list ("-" for nothing), MODE being
+//                                "uncapped" (frames as fast as they come), "paced" (60/s for S seconds, given
+//                                as "paced:S") or "first" (close after the first frame)
+//   child switch FROM TO WxH     the bare loop switching from one saved draw list to another
+//   atlas                        times rasterising the font atlas alone
+switch (args)
 {
-    var meter = mode switch
-    {
-        "uncapped" => new Meter(Bench.WarmupFrames, Bench.MeasuredFrames, 0),
-        "paced" => new Meter(Bench.WarmupFrames, 0, Bench.PacedSeconds),
-        _ => new Meter(0, 0, 0),
-    };
-    var screen = what == "-" ? null : what;
-    return kind == "game"
-        ? GameRun.Run(screen, mode == "uncapped", meter)
-        : BareRun.Run(screen == null ? new DrawList() : DrawList.Load(screen), Bench.FontPath(), mode == "uncapped", meter);
+    case ["child", "game", "journey", var seconds]:
+        return GameRun.Journey(double.Parse(seconds, CultureInfo.InvariantCulture));
+    case ["child", "game", "career"]:
+        return GameRun.Career();
+    case ["child", "game", "play", var window]:
+        return GameRun.Play(window, new Meter(Bench.WarmupFrames, Bench.MeasuredFrames, 0));
+    case ["child", "bare", var what, var window, var mode]:
+        var meter = mode switch
+        {
+            "uncapped" => new Meter(Bench.WarmupFrames, Bench.MeasuredFrames, 0),
+            _ when mode.StartsWith("paced:", StringComparison.Ordinal) => new Meter(Bench.WarmupFrames, 0, double.Parse(mode[6..], CultureInfo.InvariantCulture)),
+            _ => new Meter(0, 0, 0),
+        };
+        return BareRun.Run(what == "-" ? new DrawList() : DrawList.Load(what), Bench.FontPath(), Bench.ParseWindow(window), mode == "uncapped", meter);
+    case ["child", "switch", var from, var to, var window]:
+        return BareRun.Switch(DrawList.Load(from), DrawList.Load(to), Bench.FontPath(), Bench.ParseWindow(window));
+    case ["atlas"]:
+        return AtlasRun.Run();
 }
-if (args is ["atlas"]) return AtlasRun.Run();
-return Bench.Measure();
+var rounds = 7;
+var idleSeconds = 60.0;
+for (var i = 0; i + 1 < args.Length; i += 2)
+{
+    switch (args[i])
+    {
+        case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--idle-seconds": idleSeconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        default:
+            Console.Error.WriteLine($"unknown option {args[i]}");
+            return 2;
+    }
+}
+return Bench.Measure(rounds, idleSeconds);

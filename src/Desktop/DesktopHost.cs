@@ -27,8 +27,8 @@ public sealed class DesktopHost
     /// <summary>Save failures, shown over each frame.</summary>
     internal SaveNotice? Notice { get; set; }
 
-    /// <summary>Draws as fast as it can whatever frame rate the game asks for (the render benchmark does).</summary>
-    internal bool Uncapped { get; init; }
+    /// <summary>Draws as fast as it can whatever frame rate the game asks for (the render benchmark does, in play).</summary>
+    internal bool Uncapped { get; set; }
 
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
@@ -93,7 +93,8 @@ public sealed class DesktopHost
         var memory = new FrameMemory();
 
         var frameRate = app.TargetFrameRate;
-        Raylib.SetTargetFPS(Uncapped ? 0 : frameRate);
+        var paced = !Uncapped;
+        Raylib.SetTargetFPS(paced ? frameRate : 0);
         // --fullscreen wins for this run; the saved setting is left as it was.
         if (options.Fullscreen) app.Fullscreen = true;
         var fullscreen = false;
@@ -128,10 +129,11 @@ public sealed class DesktopHost
                 NativeMessages.Note(paused ? "the window lost focus or was minimised" : "the window is back");
                 app.NotifyPause(paused);
             }
-            if (app.TargetFrameRate != frameRate && !Uncapped)
+            if (app.TargetFrameRate != frameRate || paced == Uncapped)
             {
                 frameRate = app.TargetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                paced = !Uncapped;
+                Raylib.SetTargetFPS(paced ? frameRate : 0);
             }
 
             fonts.Follow(text);
