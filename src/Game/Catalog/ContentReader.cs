@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using JuiceStand.Engine;
 
 namespace JuiceStand.Game.Catalog;
@@ -10,7 +9,7 @@ namespace JuiceStand.Game.Catalog;
 /// checks it. Entries that cannot be used are skipped and listed as problems; a file that cannot be read, a
 /// list of places that is wrong, or content with nothing left to play stops the start instead.
 /// </summary>
-public static partial class ContentReader
+public static class ContentReader
 {
     public const string PlacesFile = "content/places.json";
     public const string UpgradesFile = "content/upgrades.json";
@@ -46,7 +45,7 @@ public static partial class ContentReader
         var keys = new List<string>();
         foreach (var item in list.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.String || item.GetString() is not { } key || !PlaceKeyForm().IsMatch(key))
+            if (item.ValueKind != JsonValueKind.String || item.GetString() is not { } key || !IsPlaceKey(key))
                 throw file.Unusable($"lists a place {Printable.Quote(item.GetRawText())} that is not an id of small letters, digits and hyphens");
             if (keys.Contains(key)) throw file.Unusable($"lists the place {Printable.Quote(key)} twice");
             keys.Add(key);
@@ -62,6 +61,15 @@ public static partial class ContentReader
         throw new InvalidDataException($"the content files give no {what} the game can use{why}");
     }
 
-    [GeneratedRegex("^[a-z0-9]+(-[a-z0-9]+)*$")]
-    private static partial Regex PlaceKeyForm();
+    /// <summary>Small letters and digits in words joined by single hyphens ("juice-bar"): a place's id is its file's name.</summary>
+    static bool IsPlaceKey(string key)
+    {
+        if (key.Length == 0 || key[0] == '-' || key[^1] == '-') return false;
+        for (var i = 0; i < key.Length; i++)
+        {
+            var c = key[i];
+            if (c == '-' ? key[i - 1] == '-' : !char.IsAsciiLetterLower(c) && !char.IsAsciiDigit(c)) return false;
+        }
+        return true;
+    }
 }
