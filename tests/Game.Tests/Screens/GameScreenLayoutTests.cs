@@ -1,5 +1,6 @@
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Tests.Fx;
 using JuiceStand.Game.Tests.Harness;
 
 namespace JuiceStand.Game.Tests.Screens;
@@ -53,17 +54,8 @@ public class GameScreenLayoutTests
 
     static (Vector2 min, Vector2 max) ScreenBox(GameHarness h, Renderer r)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        r.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            var p = h.ToScreen(c);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return (min, max);
+        var box = ScreenRect.Of(h.Scene, r);
+        return (new Vector2(box.Left, box.Top), new Vector2(box.Right, box.Bottom));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens;
+using JuiceStand.Game.Tests.Fx;
 using JuiceStand.Game.Tests.Harness;
 
 namespace JuiceStand.Game.Tests.Screens;
@@ -10,17 +11,8 @@ public class MenuRelayoutTests
 {
     static (Vector2 Min, Vector2 Max) OnScreen(GameHarness h, GameObject thing)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        thing.GetComponent<Renderer>()!.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            var p = h.ToScreen(c);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return (min, max);
+        var r = ScreenRect.Of(h.Scene, thing.GetComponent<Renderer>()!);
+        return (new Vector2(r.Left, r.Top), new Vector2(r.Right, r.Bottom));
     }
 
     [Theory]
