@@ -11,6 +11,7 @@ import { station } from './pictures/station.mjs';
 import { ui } from './pictures/ui.mjs';
 import { scenes } from './pictures/scenes.mjs';
 import { career } from './pictures/career.mjs';
+import { places } from './pictures/places.mjs';
 
 const OUT = path.join(ROOT, 'assets', 'pictures');
 const SVG_DIR = path.join(BUILD, 'svg');
@@ -54,7 +55,7 @@ async function main() {
     throw new Error(`fontconfig does not see "${FONT_FAMILY}" in ${FONTS}`);
   }
 
-  const all = [...items(), ...people(), ...station(), ...ui(), ...scenes(), ...career()];
+  const all = [...items(), ...people(), ...station(), ...ui(), ...scenes(), ...career(), ...places()];
   const names = new Set();
   for (const j of all) { if (names.has(j.name)) throw new Error(`picture named twice: ${j.name}`); names.add(j.name); }
   const jobs = all.filter(j => !filter || filter.test(j.name));
