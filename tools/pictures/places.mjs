@@ -25,6 +25,7 @@ function counter({ top, topEdge, front, floor, lip }) {
   return `<g filter="url(#shUp)">
 <rect y="${TOP}" width="${W}" height="64" fill="${top}"/>
 <rect y="${TOP}" width="${W}" height="10" fill="${topEdge}"/>
+<rect y="${TOP + 64}" width="${W}" height="${H - TOP - 64}" fill="${lip}"/>
 ${front}
 <rect y="${TOP + 56}" width="${W}" height="24" fill="${lip}"/>
 <rect y="${TOP + 64}" width="${W}" height="10" fill="#000000" opacity="0.12"/>
