@@ -11,6 +11,7 @@ import { station } from './pictures/station.mjs';
 import { ui } from './pictures/ui.mjs';
 import { scenes } from './pictures/scenes.mjs';
 import { career } from './pictures/career.mjs';
+import { places } from './pictures/places.mjs';
 
 const OUT = path.join(ROOT, 'assets', 'pictures');
 const SVG_DIR = path.join(BUILD, 'svg');
@@ -34,7 +35,9 @@ function rasterise(job) {
         if (!job.canvas) return resolve();
         // Drawn at one size, then padded or cropped about its centre to the shape the game draws it in.
         const [cw, ch] = job.canvas;
-        execFile('convert', [dst, '-background', 'none', '-gravity', 'center', '-extent', `${cw}x${ch}`, 'PNG32:' + dst],
+        execFile('convert', [dst, '-background', 'none', '-gravity', 'center', '-extent', `${cw}x${ch}`,
+          // Without dates in the file, remaking an unchanged picture leaves it byte for byte the same.
+          '-define', 'png:exclude-chunks=date,time', 'PNG32:' + dst],
           e => (e ? reject(new Error(`${job.name}: ${e.message}`)) : resolve()));
       });
   });
@@ -52,7 +55,7 @@ async function main() {
     throw new Error(`fontconfig does not see "${FONT_FAMILY}" in ${FONTS}`);
   }
 
-  const all = [...items(), ...people(), ...station(), ...ui(), ...scenes(), ...career()];
+  const all = [...items(), ...people(), ...station(), ...ui(), ...scenes(), ...career(), ...places()];
   const names = new Set();
   for (const j of all) { if (names.has(j.name)) throw new Error(`picture named twice: ${j.name}`); names.add(j.name); }
   const jobs = all.filter(j => !filter || filter.test(j.name));
@@ -108,7 +111,7 @@ function checkLicences(usage) {
 /** One overview picture of everything, on a checkerboard so transparency shows, for looking at the set as a whole. */
 function contactSheet(jobs) {
   const list = jobs.map(j => path.join(OUT, j.name + '.png'));
-  execFileSync('montage', ['-texture', 'pattern:checkerboard', '-background', 'none', '-fill', '#111', '-pointsize', '12', '-label', '%t',
+  execFileSync('montage', ['-font', path.join(FONTS, 'game.ttf'), '-texture', 'pattern:checkerboard', '-background', 'none', '-fill', '#111', '-pointsize', '12', '-label', '%t',
     ...list, '-geometry', '180x180+6+6', '-tile', '10x', path.join(BUILD, 'contact.png')], { stdio: 'inherit' });
 }
 

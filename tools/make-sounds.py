@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
-"""Synthesises every sound of the game into assets/sounds: effects as 16-bit mono WAV at -3 dBFS peak, the three
-music-box songs as Ogg Vorbis at -10 dBFS peak (encoded with sox). Usage: python3 make-sounds.py [name ...]"""
+"""Synthesises every sound of the game into assets/sounds: effects as 16-bit mono WAV at -3 dBFS peak, the menu's
+and the places' songs as Ogg Vorbis at -10 dBFS peak (encoded with sox). Usage: python3 make-sounds.py [name ...]"""
 import os
 import shutil
 import subprocess
@@ -12,6 +12,7 @@ sys.path.insert(0, os.path.join(HERE, 'sounds'))
 sys.dont_write_bytecode = True  # keep tools/sounds free of __pycache__
 
 import effects  # noqa: E402
+import place_songs  # noqa: E402
 import songs  # noqa: E402
 from synth import fade, normalise, trim_silence, write_wav  # noqa: E402
 
@@ -19,6 +20,7 @@ OUT = os.path.join(os.path.dirname(HERE), 'assets', 'sounds')
 BUILD = os.path.join(HERE, 'build', 'sounds')
 EFFECT_PEAK_DB = -3.0
 SONG_PEAK_DB = -10.0
+SONGS = {**songs.SONGS, **place_songs.SONGS}
 
 
 def make_effect(name):
@@ -31,7 +33,7 @@ def make_effect(name):
 
 def make_song(name):
     # No fades here: the end must run straight into the start when the song loops.
-    x = normalise(songs.render(name), SONG_PEAK_DB)
+    x = normalise(songs.render(SONGS[name]), SONG_PEAK_DB)
     wav = os.path.join(BUILD, name + '.wav')
     before = _read(wav)
     write_wav(wav, x, songs.SR)
@@ -57,8 +59,8 @@ def main(argv):
     os.makedirs(BUILD, exist_ok=True)
     wanted = set(argv)
     jobs = [(make_effect, n) for n in effects.EFFECTS if not wanted or n in wanted]
-    jobs += [(make_song, n) for n in songs.SONGS if not wanted or n in wanted]
-    unknown = wanted - set(effects.EFFECTS) - set(songs.SONGS)
+    jobs += [(make_song, n) for n in SONGS if not wanted or n in wanted]
+    unknown = wanted - set(effects.EFFECTS) - set(SONGS)
     if unknown:
         sys.exit('no such sound: ' + ', '.join(sorted(unknown)))
     with ProcessPoolExecutor(max_workers=max(1, (os.cpu_count() or 2) - 1)) as pool:

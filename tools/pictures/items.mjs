@@ -1,5 +1,5 @@
 // Ingredients (whole and as jar layers) and the finished drinks.
-import { C, emoji, svg, stickerFilter, outlineFilter, linear, f, lighten, darken, wavyTop, rng, nextId } from './lib.mjs';
+import { C, emoji, svg, stickerFilter, outlineFilter, linear, f, lighten, darken, wavyTop, rng, nextId, starPath } from './lib.mjs';
 import { piece, heap } from './pieces.mjs';
 
 const INGREDIENTS = [
@@ -7,6 +7,30 @@ const INGREDIENTS = [
   [5, 'pineapple', 'pineapple'], [6, 'watermelon', 'watermelon'], [7, 'apple', 'red-apple'], [8, 'carrot', 'carrot'],
   [9, 'mango', 'mango'], [10, 'milk', null], [11, 'yoghurt', null], [12, 'honey', 'honey-pot'],
 ];
+// The places' own fruit are named without a number: ing_KEY and slice_KEY.
+const PLACE_INGREDIENTS = [
+  ['coconut', 'coconut'], ['lime', 'lime'], ['blueberry', 'blueberries'], ['ginger', 'ginger-root'],
+  ['dragonfruit', null], ['mint', 'herb'],
+];
+
+/** The emoji coconut's flesh is grey; white reads as coconut at a glance. */
+export const COCONUT_WHITE = { '#d3d3d3': '#fbf6ea', '#9b9b9b': '#ece8e0' };
+
+/** Dragon fruit is not in the emoji set: a pink fruit with green-tipped scales and a leafy crown. */
+export function dragonFruit() {
+  const g = nextId('df');
+  const scale = (x, y, rot, k = 1) => `<g transform="translate(${x} ${y}) rotate(${rot}) scale(${k})">
+<path d="M-16 10 Q-12 -14 6 -30 Q4 -8 16 10 Z" fill="#ff4f95"/>
+<path d="M6 -30 Q-2 -20 -4 -10 Q4 -14 10 -8 Q4 -20 6 -30 Z" fill="#7ad04c"/></g>`;
+  const scales = [[96, 110, -28], [150, 104, 22], [72, 160, -40], [124, 150, 0], [178, 156, 36], [98, 200, -20], [154, 198, 18], [126, 226, 0]]
+    .map(([x, y, rot]) => scale(x, y, rot, 1.15)).join('');
+  return `<path d="M128 58 C196 58 222 120 214 168 C206 214 170 240 128 240 C86 240 50 214 42 168 C34 120 60 58 128 58 Z" fill="url(#${g})"/>
+${scales}
+<path d="M70 120 Q80 90 106 76" stroke="#ffb3d0" stroke-width="10" fill="none" stroke-linecap="round" opacity="0.85"/>
+<path d="M128 66 Q104 40 92 14 Q118 28 128 50 Q138 28 164 14 Q152 40 128 66 Z" fill="#5cbc3e"/>
+<path d="M128 64 Q112 52 80 50 Q104 66 128 70 Q152 66 176 50 Q144 52 128 64 Z" fill="#7ad04c"/>
+<defs>${linear(g, [[0, '#ff5a9e'], [1, '#d41a62']])}</defs>`;
+}
 
 /** Milk: the emoji glass is too pale to read on a crate, so a bottle with a blue cap and label. */
 export function milkBottle() {
@@ -40,9 +64,11 @@ function ingredientPicture(n, key, emo) {
   let art;
   if (key === 'milk') art = milkBottle();
   else if (key === 'yoghurt') art = yoghurtPot();
+  else if (key === 'dragonfruit') art = dragonFruit();
   else {
     const tall = key === 'pineapple' || key === 'carrot' || key === 'banana';
-    art = emoji(emo, 128, 124, tall ? 220 : 208, tall ? 220 : 208);
+    const recolor = key === 'coconut' ? COCONUT_WHITE : null;
+    art = emoji(emo, 128, 124, tall ? 220 : 208, tall ? 220 : 208, { recolor });
   }
   return svg(256, 256, `<g filter="url(#st)">${art}</g>`, stickerFilter('st', 9, 5, 4, 0.25));
 }
@@ -56,6 +82,7 @@ const LIQUIDS = {
 const PULP = {
   strawberry: '#d92c44', banana: '#f2d776', orange: '#f7891c', kiwi: '#5ea832', pineapple: '#f0c02a',
   watermelon: '#f0455a', apple: '#f3e2a8', carrot: '#ee7a14', mango: '#f5a21c',
+  coconut: '#f3ede0', lime: '#8ccf3a', blueberry: '#5b3f9e', ginger: '#e9c66a', dragonfruit: '#ef4c8e', mint: '#4fb85e',
 };
 
 function slicePicture(n, key) {
@@ -105,6 +132,15 @@ function cream(cx, y, w, color = '#fffaf2') {
   const shade = blobs.map(([x, yy, r]) => `<circle cx="${f(cx + x * k)}" cy="${f(y + yy * k + 4)}" r="${f(r * k)}" fill="#efe2cf"/>`).join('');
   const top = blobs.map(([x, yy, r]) => `<circle cx="${f(cx + x * k)}" cy="${f(y + yy * k)}" r="${f(r * k)}" fill="${color}"/>`).join('');
   return `<g>${shade}${top}<path d="M${f(cx - 30 * k)} ${f(y - 18 * k)} q10 -8 22 -6" stroke="#fff" stroke-width="${f(5 * k)}" fill="none" stroke-linecap="round"/></g>`;
+}
+
+/** A cocktail pick topped with a crescent moon and a star, for the night market's late drink. */
+function nightPick(x, y) {
+  return `<g transform="translate(${x} ${y}) rotate(18)">
+<line x1="0" y1="20" x2="0" y2="80" stroke="${C.ink}" stroke-width="9" stroke-linecap="round"/><line x1="0" y1="20" x2="0" y2="80" stroke="#e8d7a8" stroke-width="4" stroke-linecap="round"/>
+<path d="M8 -30 A31 31 0 1 0 8 30 A37 37 0 0 1 8 -30 Z" fill="#ffd54a" stroke="${C.ink}" stroke-width="5" stroke-linejoin="round"/>
+<path d="M-8 -18 Q-16 -6 -14 8" stroke="#fff3a0" stroke-width="5" fill="none" stroke-linecap="round"/>
+<path d="${starPath(22, -4, 14, 6)}" fill="#fff3a0" stroke="${C.ink}" stroke-width="4" stroke-linejoin="round"/></g>`;
 }
 
 function umbrella(x, y, rot) {
@@ -183,6 +219,26 @@ const JUICES = {
     garnish: emoji('red-apple', 198, 70, 66, 66, { rotate: 15 }) + rimPiece('carrot', 60, 76, 40, 0) }),
   juice_10_kiwi_pine: () => drink({ glass: 'highball', color: '#b4dc3a', fill: 0.18, strawColor: '#ffd54a',
     garnish: rimPiece('kiwi', 188, 56, 78, 0) + rimPiece('pineapple', 70, 60, 44, -20) }),
+  juice_coconut_cooler: () => drink({ glass: 'tumbler', color: '#f2ece0', fill: 0.16, strawColor: '#8a5a3a', foam: true,
+    garnish: rimPiece('coconut', 190, 70, 74, 15) }),
+  juice_lime_splash: () => drink({ glass: 'highball', color: '#9ede3a', fill: 0.18, strawColor: '#3e9424',
+    garnish: rimPiece('lime', 188, 56, 82, 10) + rimPiece('mint', 78, 50, 50, -15) }),
+  juice_pina_colada: () => drink({ glass: 'tulip', color: '#fbe7a2', fill: 0.12, strawColor: '#ff6f9a', creamy: true,
+    garnish: umbrella(80, 56, -24) + rimPiece('pineapple', 196, 62, 66, 20) }),
+  juice_blueberry_bliss: () => drink({ glass: 'mason', color: '#6a5bd8', fill: 0.2, strawColor: '#4a5cc0', creamy: true,
+    garnish: emoji('blueberries', 146, 40, 62, 62, { rotate: 10 }) }),
+  juice_ginger_zinger: () => drink({ glass: 'highball', color: '#f5b62a', fill: 0.18, strawColor: '#c9803a',
+    garnish: emoji('ginger-root', 190, 60, 70, 70, { rotate: 20 }) + rimPiece('lime', 72, 62, 48, 0) }),
+  juice_forest_mix: () => drink({ glass: 'mason', color: '#8e3a86', fill: 0.18, strawColor: '#3fae4e',
+    garnish: emoji('blueberries', 190, 68, 60, 60, { rotate: 15 }) + emoji('herb', 76, 60, 58, 58, { rotate: -20 }) }),
+  juice_dragon_glow: () => drink({ glass: 'tulip', color: '#ff3f8e', fill: 0.12, strawColor: '#7ad04c',
+    garnish: rimPiece('dragonfruit', 190, 60, 76, 15) }),
+  juice_mint_cooler: () => drink({ glass: 'highball', color: '#9fe3b0', fill: 0.18, strawColor: '#3fae4e',
+    extra: `<g opacity="0.85">${piece('mint', 108, 150, 54, -30)}${piece('mint', 150, 204, 48, 40)}</g>`,
+    garnish: emoji('herb', 186, 52, 74, 74, { rotate: 15 }) }),
+  juice_night_owl: () => drink({ glass: 'tumbler', color: '#4a3a9a', fill: 0.16, strawColor: '#b48cf0',
+    extra: `<path d="M72 196 L184 196 L178 222 Q176 240 160 240 L96 240 Q80 240 78 222 Z" fill="#ff4f95" opacity="0.45"/>`,
+    garnish: nightPick(192, 36) + rimPiece('blueberry', 70, 78, 44, 0) }),
   juice_rubbish: () => {
     const stink = [[92, 44], [128, 30], [164, 44]].map(([x, y]) =>
       `<path d="M${x} ${y + 20} q-10 -10 0 -20 t0 -20" stroke="#9bbf5a" stroke-width="6" fill="none" stroke-linecap="round" opacity="0.9"/>`).join('');
@@ -204,6 +260,10 @@ export function items() {
     // A layer lies in the jar about 1.25 times as wide as it is tall: keep the middle of the strip.
     list.push({ name: `slice_${n}`, w: 256, h: 128, canvas: [160, 128], svg: () => slicePicture(n, key) });
   }
+  PLACE_INGREDIENTS.forEach(([key, emo], i) => {
+    list.push({ name: `ing_${key}`, w: 256, h: 256, svg: () => ingredientPicture(0, key, emo) });
+    list.push({ name: `slice_${key}`, w: 256, h: 128, canvas: [160, 128], svg: () => slicePicture(101 + i, key) });
+  });
   // Drinks stand in the blender's 2:3 frame when a blend is done, so they get room above and below.
   for (const [name, fn] of Object.entries(JUICES)) list.push({ name, w: 256, h: 256, canvas: [256, 384], svg: fn });
   return list;

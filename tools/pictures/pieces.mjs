@@ -74,7 +74,48 @@ const mango = () => `<rect x="-40" y="-40" width="80" height="80" rx="18" fill="
 <path d="M-26 -30 Q-10 -36 10 -32" stroke="#ffe08a" stroke-width="6" fill="none" stroke-linecap="round"/>
 <path d="M-14 -20 L-14 20 M8 -20 L8 20 M-30 -4 L28 -4" stroke="#f29a1a" stroke-width="2.5" stroke-linecap="round" opacity="0.7"/>`;
 
-export const PIECES = { strawberry, banana, orange, kiwi, pineapple, watermelon, apple, carrot, mango };
+const coconut = () => `<circle r="48" fill="#7a4a26"/><circle r="44" fill="#9a6236"/>
+<path d="M-40 -18 l6 3 M-44 6 l7 1 M-36 28 l6 -3 M38 -22 l-6 3 M44 2 l-7 1 M34 30 l-5 -4 M-14 -44 l2 6 M16 -43 l-2 6" stroke="#5e3618" stroke-width="3" stroke-linecap="round"/>
+<circle r="36" fill="#fffdf6"/><circle r="24" fill="#eef6f8"/><circle r="24" fill="none" stroke="#f0e6d2" stroke-width="3"/>
+<path d="M-26 -22 A34 34 0 0 1 -6 -33" stroke="#ffffff" stroke-width="5" fill="none" stroke-linecap="round"/>`;
+
+const lime = () => {
+  const segs = ring(9, 1, (x, y) => `<line x1="0" y1="0" x2="${f(x * 38)}" y2="${f(y * 38)}" stroke="#f2fbd6" stroke-width="3.5" stroke-linecap="round"/>`);
+  const juice = ring(9, 1, (x, y, a) => `<ellipse cx="${f(x * 24)}" cy="${f(y * 24)}" rx="3" ry="7" fill="#d4f08a" transform="rotate(${f(a + 110)} ${f(x * 24)} ${f(y * 24)})" opacity="0.9"/>`);
+  return `<circle r="48" fill="#3e9424"/><circle r="43" fill="#f2fbd6"/><circle r="39" fill="#9bd83e"/>${juice}${segs}<circle r="5" fill="#f2fbd6"/>
+<path d="M-30 -26 A40 40 0 0 1 -6 -39" stroke="#fff" stroke-width="4" fill="none" stroke-linecap="round" opacity="0.7"/>`;
+};
+
+// Blueberries are small, so one piece is a little bunch of three.
+const berry = (x, y, r) => `<circle cx="${x}" cy="${y}" r="${r}" fill="#33408f"/><circle cx="${x - r * 0.1}" cy="${y - r * 0.1}" r="${f(r * 0.86)}" fill="#4a5cc0"/>
+<path d="${[0, 1, 2, 3, 4].map(i => { const a = (i * 72 - 90) * Math.PI / 180; return `M${x} ${f(y - r * 0.55)} L${f(x + Math.cos(a) * r * 0.3)} ${f(y - r * 0.55 + Math.sin(a) * r * 0.3)}`; }).join(' ')}" stroke="#222a5e" stroke-width="3.5" stroke-linecap="round"/>
+<path d="M${f(x - r * 0.6)} ${f(y + r * 0.05)} A${f(r * 0.6)} ${f(r * 0.6)} 0 0 1 ${f(x - r * 0.25)} ${f(y - r * 0.55)}" stroke="#a9b8ff" stroke-width="4" fill="none" stroke-linecap="round" opacity="0.8"/>`;
+const blueberry = () => berry(-20, 14, 27) + berry(22, 18, 25) + berry(2, -20, 27);
+
+const ginger = () => `<path d="M-44 -6 Q-46 -36 -14 -44 Q20 -50 40 -28 Q52 -8 44 18 Q34 44 4 46 Q-32 46 -42 22 Z" fill="#b9803f"/>
+<path d="M-38 -6 Q-40 -30 -12 -37 Q18 -42 34 -24 Q44 -6 38 16 Q30 38 4 39 Q-27 39 -36 19 Z" fill="#f7df92"/>
+<path d="M-24 -4 Q-20 -20 -2 -22 Q18 -22 22 -6 Q26 12 10 20 Q-12 26 -22 10 Z" fill="none" stroke="#e8c35e" stroke-width="3"/>
+${[[-8, -8], [6, -10], [12, 4], [-4, 8], [-16, 2], [22, -14], [-24, -18], [24, 20], [-20, 24]].map(([x, y]) => `<circle cx="${x}" cy="${y}" r="2.2" fill="#dcae4a"/>`).join('')}
+<path d="M-30 -24 Q-20 -34 -4 -36" stroke="#fff6cc" stroke-width="4" fill="none" stroke-linecap="round"/>`;
+
+const dragonfruit = () => {
+  const r = rng(11);
+  let seeds = '';
+  for (let i = 0; i < 26; i++) {
+    const a = r() * Math.PI * 2, d = Math.sqrt(r()) * 30;
+    seeds += `<ellipse cx="${f(Math.cos(a) * d * 1.1)}" cy="${f(Math.sin(a) * d)}" rx="1.8" ry="2.6" fill="#2a1a22"/>`;
+  }
+  const scales = ring(8, 1, (x, y, a) => `<path d="M${f(x * 40)} ${f(y * 36)} q${f(x * 10 - y * 8)} ${f(y * 10 + x * 8)} ${f(x * 14 - y * 6)} ${f(y * 14 + x * 4)}" stroke="#6cc24a" stroke-width="5" fill="none" stroke-linecap="round"/>`);
+  return `<ellipse rx="50" ry="45" fill="#e0246e"/>${scales}<ellipse rx="41" ry="37" fill="#ff5c9a"/><ellipse rx="37" ry="33" fill="#fff6f2"/>${seeds}
+<path d="M-28 -20 A36 32 0 0 1 -6 -31" stroke="#ffffff" stroke-width="4" fill="none" stroke-linecap="round" opacity="0.9"/>`;
+};
+
+const mintLeaf = (x, y, rot, s) => `<g transform="translate(${x} ${y}) rotate(${rot}) scale(${s})"><path d="M0 0 C-22 -10 -24 -40 0 -56 C24 -40 22 -10 0 0 Z" fill="#3fae4e"/>
+<path d="M0 -4 C-14 -12 -16 -36 0 -50 C16 -36 14 -12 0 -4 Z" fill="#5fcc62"/>
+<path d="M0 -2 L0 -48 M0 -16 L-10 -24 M0 -16 L10 -24 M0 -30 L-8 -37 M0 -30 L8 -37" stroke="#a8eda0" stroke-width="2.5" fill="none" stroke-linecap="round"/></g>`;
+const mint = () => mintLeaf(-4, 40, -50, 0.9) + mintLeaf(4, 40, 50, 0.9) + mintLeaf(0, 44, 0, 1.05);
+
+export const PIECES = { strawberry, banana, orange, kiwi, pineapple, watermelon, apple, carrot, mango, coconut, lime, blueberry, ginger, dragonfruit, mint };
 
 /** One piece at (x, y), size in pixels across, rotated by rot degrees. */
 export function piece(kind, x, y, size, rot = 0) {

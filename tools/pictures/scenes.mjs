@@ -8,7 +8,7 @@ const LINE = (w = 6) => `stroke="${C.ink}" stroke-width="${w}" stroke-linejoin="
 /** Places a whole picture made for its own file (e.g. a drink) into a scene, size×size at (x, y). */
 const embed = (svgText, x, y, size) => svgText.replace('<svg ', `<svg x="${f(x)}" y="${f(y)}" `).replace(/width="256" height="256"/, `width="${size}" height="${size}"`);
 
-function bunting(x0, x1, y, sag, colours) {
+export function bunting(x0, x1, y, sag, colours) {
   const n = Math.round((x1 - x0) / 64);
   let s = `<path d="M${x0} ${y} Q${(x0 + x1) / 2} ${y + sag * 2} ${x1} ${y}" stroke="#8a5a3a" stroke-width="4" fill="none"/>`;
   for (let i = 0; i < n; i++) {
@@ -20,7 +20,7 @@ function bunting(x0, x1, y, sag, colours) {
   return s;
 }
 
-function bottle(x, y, h, liquid, cap) {
+export function bottle(x, y, h, liquid, cap) {
   const w = h * 0.36;
   const d = `M${x - w * 0.22} ${y - h} L${x + w * 0.22} ${y - h} L${x + w * 0.22} ${y - h * 0.78} Q${x + w * 0.5} ${y - h * 0.66} ${x + w * 0.5} ${y - h * 0.52} L${x + w * 0.5} ${y - 8} Q${x + w * 0.5} ${y} ${x + w * 0.4} ${y} L${x - w * 0.4} ${y} Q${x - w * 0.5} ${y} ${x - w * 0.5} ${y - 8} L${x - w * 0.5} ${y - h * 0.52} Q${x - w * 0.5} ${y - h * 0.66} ${x - w * 0.22} ${y - h * 0.78} Z`;
   return `<path d="${d}" fill="#e8f6ff" fill-opacity="0.7" ${LINE(4)}/>
@@ -30,7 +30,7 @@ function bottle(x, y, h, liquid, cap) {
 <path d="M${f(x - w * 0.32)} ${f(y - h * 0.48)} L${f(x - w * 0.32)} ${f(y - 14)}" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.6"/>`;
 }
 
-function jarOf(x, y, fruit) {
+export function jarOf(x, y, fruit) {
   return `<rect x="${x - 50}" y="${y - 104}" width="100" height="104" rx="18" fill="#e8f6ff" fill-opacity="0.6" ${LINE(4)}/>
 ${emoji(fruit, x - 18, y - 34, 44)}${emoji(fruit, x + 20, y - 30, 42)}${emoji(fruit, x, y - 66, 42)}
 <rect x="${x - 42}" y="${y - 122}" width="84" height="22" rx="8" fill="#d86a4a" ${LINE(4)}/>

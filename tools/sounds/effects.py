@@ -199,7 +199,17 @@ def time_end():
     return mul(out, env_adsr(len(out), SR, a=0.002, d=0.01, s=1.0, r=0.15))
 
 
+def cue_30s():
+    # Thirty seconds left: three quick rising chimes (C6, E6, G6), the last one left to ring.
+    out = silence(0.9, SR)
+    for k, note in enumerate((84, 88, 91)):
+        tone = bell(midi(note), 0.9 - k * 0.12, SR, partials=((1, 1, 0.28 + k * 0.08), (2.0, 0.3, 0.1), (3.0, 0.12, 0.05), (4.2, 0.05, 0.03)))
+        mix_into(out, tone, int(k * 0.12 * SR), 0.5 + k * 0.1)
+    return reverb(lowpass(out, SR, 6000), SR, 0.35, 0.25)[:int(0.9 * SR)]
+
+
 EFFECTS = {
     'click': click, 'pick': pick, 'slice': slice_, 'pour': pour, 'blender': blender, 'ready': ready, 'cash': cash,
     'refuse': refuse, 'candy': candy, 'trash': trash, 'win': win, 'lose': lose, 'time_end': time_end,
+    'cue_30s': cue_30s,
 }

@@ -4,7 +4,7 @@ import math
 import random
 
 from synth import (midi, silence, mix_into, env_adsr, env_exp, osc, noise, mul, lowpass, highpass, bandpass,
-                   pluck, epiano, bell, reverb)
+                   pluck, epiano, bell, reverb, limit_loop)
 
 SR = 22050
 NAMES = {'C': 0, 'D': 2, 'E': 4, 'F': 5, 'G': 7, 'A': 9, 'B': 11}
@@ -33,7 +33,10 @@ def melody(text):
 
 
 class Song:
-    def __init__(self, bpm, bars, beats_per_bar=4):
+    def __init__(self, bpm, bars, beats_per_bar=4, peak_cut_db=0.0):
+        # peak_cut_db: how far the rare loudest peaks are turned down, so a busy song is not quieter than the others
+        # once all are normalised to the same peak.
+        self.peak_cut_db = peak_cut_db
         self.spb = 60.0 / bpm
         self.beats = bars * beats_per_bar
         self.buf = silence(self.beats * self.spb, SR)
@@ -234,9 +237,11 @@ def song_chip():
 SONGS = {'song_1': song_sunny, 'song_2': song_lounge, 'song_3': song_chip}
 
 
-def render(name):
-    song = SONGS[name]()
+def render(build):
+    song = build()
     x = reverb(song.buf, SR, room=0.55, wet=0.35, loop=True)
+    if song.peak_cut_db:
+        x = limit_loop(x, SR, song.peak_cut_db)
     return quiet_start(x)
 
 

@@ -273,6 +273,29 @@ def trim_silence(x, sr, threshold=0.0005):
     return x[:min(len(x), end + int(0.01 * sr))]
 
 
+def limit_loop(x, sr, cut_db, attack=0.004, release=0.12):
+    """Turns the loudest peaks of a loop down by up to cut_db, leaving everything below that alone: the gain ramps
+    down ahead of each peak and recovers slowly after, so there is no click. Worked on three copies of the ring and
+    the middle one kept, so the gain runs across the seam as it will when the song loops."""
+    n = len(x)
+    peak = max(1e-9, max(abs(v) for v in x))
+    ceiling = peak * 10 ** (-cut_db / 20)
+    ring = x + x + x
+    need = [ceiling / abs(v) if abs(v) > ceiling else 1.0 for v in ring]
+    back = 1.0 / max(1, int(attack * sr))
+    g = [1.0] * len(ring)
+    cur = 1.0
+    for i in range(len(ring) - 1, -1, -1):
+        cur = min(need[i], cur + back)
+        g[i] = cur
+    k = math.exp(-1 / (release * sr))
+    cur = 1.0
+    for i in range(len(ring)):
+        cur = g[i] if g[i] < cur else 1.0 - (1.0 - cur) * k
+        g[i] = cur
+    return [ring[n + i] * g[n + i] for i in range(n)]
+
+
 def normalise(x, peak_db):
     peak = max(1e-9, max(abs(v) for v in x))
     g = 10 ** (peak_db / 20) / peak
