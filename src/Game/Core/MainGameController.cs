@@ -39,6 +39,13 @@ public sealed class MainGameController : Behaviour
     public int seconds;
     public int minutes;
     public int delay;
+    /// <summary>The door's rhythm when it is not the steady one: the seconds it stays shut after each arrival, in turn.</summary>
+    public List<int> arrivalGaps = new();
+    int arrivals;
+    /// <summary>The cue when thirty seconds of a career level are left.</summary>
+    public AudioClip? thirtySecondsSfx;
+    public const int CueSecondsLeft = 30;
+    bool cued;
     public bool canCreateNewCustomer;
     public UiText? moneyText;
     public UiText? missionText;
@@ -76,6 +83,8 @@ public sealed class MainGameController : Behaviour
         cheered = false;
         seconds = minutes = 0;
         delay = 11;
+        arrivals = 0;
+        cued = false;
         canCreateNewCustomer = false;
         for (var i = 0; i < availableSeatForCustomers.Count; i++) availableSeatForCustomers[i] = true;
         for (var i = 0; i < additionalItems.Count; i++)
@@ -128,7 +137,8 @@ public sealed class MainGameController : Behaviour
 
     protected override void Start()
     {
-        if (SavedKeys.SecondBlender.Exists(Store))
+        // The second blender, bought or set by the level (the big counter has two from its first level).
+        if (SavedKeys.SecondBlender.Exists(Store) || (gameMode == Career && availableBlender >= 2))
         {
             Blender1?.SetActive(true);
             Blender2?.SetActive(true);
@@ -192,6 +202,11 @@ public sealed class MainGameController : Behaviour
             newMinutes = c / 60;
         }
         else return;
+        if (gameMode == Career && !cued && availableTime > CueSecondsLeft && gameTime < CueSecondsLeft)
+        {
+            cued = true;
+            playNormalSfx(thirtySecondsSfx);
+        }
         if (newSeconds == seconds && newMinutes == minutes && remainingTime.Length > 0) return;
         seconds = newSeconds;
         minutes = newMinutes;
@@ -226,6 +241,7 @@ public sealed class MainGameController : Behaviour
     public void createCustomer(int seatIndex)
     {
         canCreateNewCustomer = false;
+        if (arrivalGaps.Count > 0) delay = arrivalGaps[arrivals++ % arrivalGaps.Count];
         StartSequence(reactiveCustomerCreation());
         var template = customers[Random.Range(0, customers.Count)];
         availableSeatForCustomers[seatIndex] = false;

@@ -28,6 +28,8 @@ public sealed class CustomerController : Behaviour
     static readonly List<int> careerChoice = new();
 
     public float customerPatience = 30;
+    /// <summary>What a payment is multiplied by: 2 for a VIP.</summary>
+    public int payFactor = 1;
     public int customerNeeds;
     public GameObject? positionDummy;
     public bool showProductIngredientHelpers = true;
@@ -404,7 +406,7 @@ public sealed class CustomerController : Behaviour
         if (SavedKeys.ShopItem(2).IsOne(Store)) bonus += 5;
         if (SavedKeys.ShopItem(3).IsOne(Store)) bonus += 8;
         var price = availableProducts[customerNeeds].Get<ProductManager>()?.price ?? 0;
-        var payment = price + rounded + bonus;
+        var payment = (price + rounded + bonus) * payFactor;
         MainGameController.totalMoneyMade += payment;
         if (Tally is { } tally) tally.served++;
 
