@@ -41,6 +41,10 @@ public sealed class MainGameController : Behaviour
     public int delay;
     /// <summary>The door's rhythm when it is not the steady one: the seconds it stays shut after each arrival, in turn.</summary>
     public List<int> arrivalGaps = new();
+    /// <summary>The place's counter has room for two blenders whatever the player bought.</summary>
+    public bool twoBlendersAtCounter;
+    /// <summary>How many products, from the first, free play's customers order: the juice bar's menu.</summary>
+    public int freePlayProducts = int.MaxValue;
     int arrivals;
     /// <summary>The cue when thirty seconds of a career level are left.</summary>
     public AudioClip? thirtySecondsSfx;
@@ -137,8 +141,8 @@ public sealed class MainGameController : Behaviour
 
     protected override void Start()
     {
-        // The second blender, bought or set by the level (the big counter has two from its first level).
-        if (SavedKeys.SecondBlender.Exists(Store) || (gameMode == Career && availableBlender >= 2))
+        // The second blender, bought, or standing at the big counter from its first level.
+        if (SavedKeys.SecondBlender.Exists(Store) || (gameMode == Career && twoBlendersAtCounter))
         {
             Blender1?.SetActive(true);
             Blender2?.SetActive(true);
@@ -271,6 +275,7 @@ public sealed class MainGameController : Behaviour
         {
             Log.Write("Time is up! You have failed :(");
             gameIsFinished = true;
+            CountTimePlayed();
             LosePopup?.SetActive(true);
             playNormalSfx(timeEndSfx);
             yield return Wait.Seconds(2);
@@ -282,6 +287,7 @@ public sealed class MainGameController : Behaviour
             SavedKeys.PlayerMoney.Set(Store, Menus.Coins.Add(SavedKeys.PlayerMoney.Get(Store), SavedKeys.CareerPrize.Get(Store)));
             Log.Write("Wow, You beat the level! :)");
             gameIsFinished = true;
+            CountTimePlayed();
             (starsEarned, newBestStars) = CareerStars.Record(Store, gameTime);
             WinPopup?.SetActive(true);
             playNormalSfx(winSfx);
@@ -289,6 +295,11 @@ public sealed class MainGameController : Behaviour
         }
         else if (FreePlayGoalReached()) CheerFreePlayGoal();
     }
+
+    void CountTimePlayed() => SavedKeys.CareerTimePlayed.Set(Store, SavedKeys.CareerTimePlayed.Get(Store) + Time.SinceScreenLoad);
+
+    /// <summary>The level being played is the career's very last: there is no next level, only the ending.</summary>
+    public bool IsFinalLevel => gameMode == Career && Catalog.Places.FinalLevel is { } final && SavedKeys.CareerLevelId.Get(Store) == final.Id;
 
     bool FreePlayGoalReached() => !cheered && !gameIsFinished && gameMode == FreePlay && totalMoneyMade >= requiredBalance;
 
@@ -323,7 +334,7 @@ public sealed class MainGameController : Behaviour
     /// <summary>Win panel: unlock the next level and go back to the career map with its level list open.</summary>
     public void NextLevel()
     {
-        if (LevelFlow.IsLastLevel(Store)) return;
+        if (LevelFlow.IsLastLevel(Store) || IsFinalLevel) return;
         UnlockNextLevel();
         LoadNextLevel();
     }

@@ -132,7 +132,9 @@ public sealed class CustomerController : Behaviour
                     number = careerChoice.Count > 0 ? careerChoice[Random.Range(0, careerChoice.Count)] : 0;
                 }
             }
-            customerNeeds = number > 0 ? number - 1 : Random.Range(0, availableProducts.Count);
+            // Free play is at the juice bar, whose crates make only its own menu.
+            var menu = Math.Min(availableProducts.Count, gameController?.GetComponent<MainGameController>()?.freePlayProducts ?? int.MaxValue);
+            customerNeeds = number > 0 ? number - 1 : Random.Range(0, menu);
         }
 
         var product = availableProducts[customerNeeds];

@@ -64,6 +64,8 @@ public static class GameScreen
         game.seatPositions = seats.ToList();
         game.availableSeatForCustomers = seats.Select(_ => true).ToList();
         if (twist == Twist.RushHours) game.arrivalGaps = RushHours.Gaps.ToList();
+        game.twoBlendersAtCounter = twist == Twist.BigCounter;
+        game.freePlayProducts = Places.First.Products.Count;
         game.thirtySecondsSfx = content.Sound("cue_30s");
         game.additionalItems = decorations;
         game.moneyText = hud.Money;
@@ -74,6 +76,7 @@ public static class GameScreen
         game.loseSfx = content.Sound("lose");
         game.WinPopup = Panels.WinPanel(scene, content, game, tally, () => pauseManager!);
         game.LosePopup = Panels.LosePanel(scene, content, game, tally, () => pauseManager!);
+        var endingPanel = Panels.EndingPanel(scene, content, game.WinPopup.GetComponent<CareerEnding>()!);
         // Built after the end panels so that, paused after the end, the pause panel is drawn on top.
         var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
         game.Pause = pausePanel;
@@ -97,6 +100,7 @@ public static class GameScreen
         var navigator = Kit.MenuKit.Navigator(scene);
         navigator.AddLayer(PanelLayer(scene, game.LosePopup, Panels.LoseButtons));
         navigator.AddLayer(PanelLayer(scene, game.WinPopup, Panels.WinButtons));
+        navigator.AddLayer(PanelLayer(scene, endingPanel, new[] { Panels.ToMapName }));
         navigator.AddLayer(PanelLayer(scene, pausePanel, Panels.PauseButtons.Select(b => b.name)));
         navigator.AddLayer(settingsLayer);
         navigator.AddLayer(howToPlayLayer);

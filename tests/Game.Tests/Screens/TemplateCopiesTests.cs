@@ -73,7 +73,7 @@ public class TemplateCopiesTests
         piece.GetComponent<ProductMover>()!.slicedImage.Clear();
 
         var next = h.Scene.Instantiate(game.customers[1], MainGameController.Entrance, Rotations.Euler(0, 180, 0)).GetComponent<CustomerController>()!;
-        Assert.Equal(10, next.availableProducts.Count);
+        Assert.Equal(Catalog.Products.All.Count, next.availableProducts.Count);
         Assert.Equal(12, next.availableIngredients.Count);
         Assert.Equal(["customer_B_0", "customer_B_1", "customer_B_2", "customer_B_3"], game.customers[1].Get<CustomerController>()!.customerMoods.Select(m => m.MainTexture!.Name));
         Assert.EndsWith("_0", next.customerMoods[0].MainTexture!.Name);

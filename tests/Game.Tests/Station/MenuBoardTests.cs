@@ -34,7 +34,7 @@ public class MenuBoardTests : StationScenario
     [InlineData(new[] { 5, 2 }, new[] { 5, 2 })]
     [InlineData(new[] { 1, 8, 10, 3, 6, 4, 7 }, new[] { 1, 8, 10, 3, 6, 4, 7 })]
     // A product stored twice is on the board once; a number that is no product is not on it.
-    [InlineData(new[] { 3, 3, 11 }, new[] { 3 })]
+    [InlineData(new[] { 3, 3, 120 }, new[] { 3 })]
     public void ACareerLevelsBoardListsOnlyItsOwnProducts(int[] stored, int[] shown)
     {
         using var h = StationStage.Open(StationStage.Career(stored), StationStage.CareerScreen);
