@@ -22,7 +22,7 @@ public class ShippedContentTests
 
     [Theory]
     // place, its levels, background, song, twist, its new ingredients
-    [InlineData("juice-bar", 1, 16, "bg_bar", "song_bar", Twist.None, new string[0])]
+    [InlineData("juice-bar", 1, 16, "bg_bar", "song_bar", Twist.None, new[] { "strawberry", "banana", "orange", "kiwi", "pineapple", "watermelon", "apple", "carrot", "mango", "milk", "yoghurt", "honey" })]
     [InlineData("beach-shack", 17, 28, "bg_game_beach", "song_beach", Twist.RushHours, new[] { "coconut", "lime" })]
     [InlineData("mountain-lodge", 29, 40, "bg_game_mountain", "song_mountain", Twist.BigCounter, new[] { "blueberry", "ginger" })]
     [InlineData("night-market", 41, 52, "bg_game_market", "song_market", Twist.Vip, new[] { "dragonfruit", "mint" })]
@@ -108,7 +108,7 @@ public class ShippedContentTests
             .Concat(Content.Upgrades.Where(u => u.SignPicture != null).Select(u => u.SignPicture!))
             .Concat(Content.Places.SelectMany(p => p.Room.Decorations.Append(p.Room.Background)));
         foreach (var picture in pictures) assets.Texture(picture);
-        foreach (var song in Content.Places.SelectMany(p => p.Music)) assets.Sound(song);
+        foreach (var song in Content.Places.SelectMany(p => p.Music)) assets.Clip(song);
 
         var english = Texts.Table(Texts.English);
         var keys = Content.Places.Select(p => p.NameKey)

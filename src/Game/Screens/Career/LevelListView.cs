@@ -45,8 +45,10 @@ static class LevelListView
             for (var p = 0; p < pages; p++)
             {
                 var page = new GameObject("LevelPage-" + (list.levelPages.Count + 1));
-                var pageGroup = group.Add(new UiGroup(page.Name + "-Group") { Anchor = new Vector2(0.5f, 0.5f), Size = Size });
+                // Every page starts hidden: the list shows the one it opens on, whichever place that is.
+                var pageGroup = group.Add(new UiGroup(page.Name + "-Group") { Anchor = new Vector2(0.5f, 0.5f), Size = Size, Visible = false });
                 page.AddComponent<OverlayPanel>().group = pageGroup;
+                page.SetActive(false);
                 page.Transform.SetParent(root.Transform, keepWorld: false);
                 list.levelPages.Add(page);
                 for (var k = 0; k < perPage && p * perPage + k < place.Levels.Count; k++)
