@@ -33,14 +33,15 @@ public sealed class StarMarks : Behaviour
 
     protected override void Update()
     {
-        if (game == null || strip is not { Visible: true } || MainGameController.gameIsFinished) return;
+        // Until the clock has run once, the time left reads as none.
+        if (game == null || strip is not { Visible: true } || MainGameController.gameIsFinished || game.remainingTime.Length == 0) return;
         // The same count of seconds left the win is judged by.
         var share = Math.Clamp(MainGameController.gameTime / (float)game.availableTime, 0f, 1f);
         if (fill != null) fill.Size = new Vector2(stripWidth * share, fill.Size.Y);
         // Judged by the rule itself, so a mark greys in the very second a win would stop earning its star.
         var stars = Stars.For(MainGameController.gameTime, game.availableTime);
-        if (threeStars != null && stars < 3) threeStars.Color = Passed;
-        if (twoStars != null && stars < 2) twoStars.Color = Passed;
+        if (threeStars != null) threeStars.Color = stars < 3 ? Passed : Color.White;
+        if (twoStars != null) twoStars.Color = stars < 2 ? Passed : Color.White;
     }
 
     void Place(UiImage? mark, float share)

@@ -118,14 +118,14 @@ public static class CareerMapScreen
     /// <summary>The stalls drawn on the street's picture, along the road from its start, in the panel's pixels from its top centre.</summary>
     static readonly Vector2[] StallSpots = { new(-180, 380), new(-22, 423), new(216, 344), new(43, 135) };
 
-    /// <summary>A place's stall: a button over the stall in the picture, a lock while it is locked, and its caption beneath.</summary>
+    /// <summary>A place's stall: a round play button on the stall in the picture, a lock over it while it is locked, and its caption beneath.</summary>
     static UiButton Stall(GameObject panel, UiElement body, GameContent content, CareerMapManager map, int place)
     {
         var at = StallSpots[place];
         var key = Places.All[place].Key;
-        var button = body.Add(new UiButton("Stall-" + key) { Color = new Color(1, 1, 1, 0.01f), Anchor = Top, AnchoredPosition = at, Size = new Vector2(96, 96) });
-        var locked = button.Add(OverlayItems.Image("Stall-" + key + "-Lock", content.Picture("level_locked"), new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(64, 64)));
-        var caption = body.Add(OverlayItems.Label("Stall-" + key + "-Caption", "", Top, at + new Vector2(0, 62), new Vector2(230, 30), 21, Palette.Cream));
+        var button = body.Add(new UiButton("Stall-" + key) { Texture = content.Picture("icon_play"), Anchor = Top, AnchoredPosition = at + new Vector2(0, 6), Size = new Vector2(58, 58) });
+        var locked = button.Add(OverlayItems.Image("Stall-" + key + "-Lock", content.Picture("level_locked"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 66)));
+        var caption = body.Add(OverlayItems.Label("Stall-" + key + "-Caption", "", Top, at + new Vector2(0, 56), new Vector2(230, 30), 21, Palette.Cream));
         var stall = new GameObject("Stall-" + key);
         stall.AddComponent<AudioSource>();
         var controller = stall.AddComponent(new StreetStall { place = place, map = map, lockIcon = locked, caption = caption, tapSfx = content.Sound("click") });
