@@ -167,19 +167,21 @@ static class PlaceReader
 
         var products = new List<int>();
         var leftOut = new List<string>();
+        var noCrate = new List<string>();
         foreach (var product in named)
         {
             if (entry.Fault != null) break;
             if (index.ProductNumbers.TryGetValue(product, out var number))
             {
                 if (MissingCrate(index.Recipes[number - 1], crates) is { } ingredient)
-                    entry.Fail($"orders {Printable.Quote(product)}, whose {Printable.Quote(index.IngredientKey(ingredient))} has no crate in this place");
+                    noCrate.Add($"{Printable.Quote(product)}, whose {Printable.Quote(index.IngredientKey(ingredient))} has no crate in this place");
                 else products.Add(number);
             }
             else if (index.SkippedProducts.Contains(product)) leftOut.Add(product);
             else entry.Fail($"unknown product {Printable.Quote(product)}");
         }
-        if (entry.Fault == null && products.Count == 0) entry.Fail("every product it orders was skipped");
+        if (entry.Fault == null && products.Count == 0)
+            entry.Fail(noCrate.Count > 0 ? "orders only " + string.Join(" and ", noCrate) : "every product it orders was skipped");
 
         var name = Name(entry, "level", "levels", position);
         if (entry.Fault is { } fault)
@@ -189,6 +191,7 @@ static class PlaceReader
         }
         foreach (var product in leftOut)
             problems.Add(file.Problem($"{name} leaves out {Printable.Quote(product)}, whose recipe was skipped"));
+        foreach (var why in noCrate) problems.Add(file.Problem($"{name} leaves out {why}"));
         index.LevelIds.Add(id);
         return new CareerLevel(id, goal, seconds, prize, blenders, candy, products.ToArray());
     }
