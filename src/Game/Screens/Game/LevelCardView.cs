@@ -36,8 +36,8 @@ static class LevelCardView
         var noNew = body.Add(OverlayItems.Label(CardName + "-NoNew", Texts.Get("card.nothing_new"), top, new Vector2(0, 270), new Vector2(560, 44), 30, Palette.Ink));
         noNew.OutlineColor = Color.Clear;
 
-        // A place's first level introduces its twist along the bottom of the card.
-        var twist = body.Add(OverlayItems.Label(CardName + "-Twist", "", top, new Vector2(0, 398), new Vector2(600, 40), 25, Palette.Gold));
+        // A place's first level introduces its twist where a second new recipe would go: a first level brings one.
+        var twist = body.Add(OverlayItems.Label(CardName + "-Twist", "", top, new Vector2(0, 372), new Vector2(580, 40), 25, Palette.Gold));
         twist.Visible = false;
 
         var controller = new GameObject(CardName);
