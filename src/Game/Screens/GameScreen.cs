@@ -28,7 +28,7 @@ public static class GameScreen
         var place = PlayedPlace.Of(scene.App.Store);
         var twist = PlayedPlace.TwistOf(scene.App.Store, place);
         LayRoom(scene, content, place.Room);
-        RoomMusic.Add(scene, content, place);
+        RoomMusicParts.Add(scene, content, place);
         var decorations = Decorations(scene, content);
         var board = MenuBoardParts.Board(scene, content, templates);
         // The bin first: each blender looks it up when it is created.

@@ -4,7 +4,7 @@ using JuiceStand.Game.Catalog;
 namespace JuiceStand.Game.Screens.Game;
 
 /// <summary>The object that plays a place's song while its game runs; a place without a song is quiet.</summary>
-static class RoomMusic
+static class RoomMusicParts
 {
     public static void Add(Scene scene, GameContent content, Place place)
     {
