@@ -5,8 +5,8 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Bot;
 using JuiceStand.Game.Catalog;
 
-// Every career level played by the bot at a person's pace (--fast: the fast setting) on five seeds: goal, time, wins, the
-// mean and least time left at the win, and the stars the mean earns.
+// Every career level played by the bot at a person's pace (--fast: the fast setting) on five seeds, with its place: goal,
+// time, wins, the mean, least and most time left at the win, and the most stars reached on a seed.
 var assets = new AssetCatalog(AssetCatalog.Locate());
 // --seeds N plays seeds 1 to N instead of the five the career test proves.
 var seedsAt = Array.IndexOf(args, "--seeds");
@@ -28,11 +28,21 @@ if (trace >= 0 && trace + 2 < args.Length)
     Console.WriteLine(outcome);
     return;
 }
+// --csv: one line per level, comma-separated, the place and the level first; --place ID plays only that place's levels.
+var csv = args.Contains("--csv");
+var placeAt = Array.IndexOf(args, "--place");
+var onlyPlace = placeAt >= 0 && placeAt + 1 < args.Length ? args[placeAt + 1] : null;
 var clock = Stopwatch.StartNew();
-Console.WriteLine($"career, {seeds.Length} seeds, bot at {(pace == BotSettings.Fast ? "the fast setting" : "a person's pace")}");
-Console.WriteLine("level   goal   time   won   mean left   least left   share left   most left   stars   served/came   refused");
+if (csv) Console.WriteLine("place,level,won,seeds,stars,goal,seconds,mean_left,least_left,most_left,served,came,refused");
+else
+{
+    Console.WriteLine($"career, {seeds.Length} seeds, bot at {(pace == BotSettings.Fast ? "the fast setting" : "a person's pace")}");
+    Console.WriteLine("place            level   goal   time   won   mean left   least left   share left   most left   stars   served/came   refused");
+}
 foreach (var level in CareerLevels.All)
 {
+    var place = Places.Of(level.Id).Key;
+    if (onlyPlace != null && place != onlyPlace) continue;
     var won = 0;
     var sum = 0f;
     var least = float.MaxValue;
@@ -51,7 +61,15 @@ foreach (var level in CareerLevels.All)
         most = MathF.Max(most, outcome.SecondsLeft);
     }
     var mean = won > 0 ? sum / won : 0f;
+    // The most stars reached on any seed: the best a player at this pace can hope for.
+    var stars = won > 0 ? Stars.For((int)most, level.Seconds) : 0;
+    if (csv)
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{place},{level.Id},{won},{seeds.Length},{stars},{level.Goal},{level.Seconds},{mean:F1},{(won > 0 ? least : 0f):F1},{most:F1},{served},{came},{refused}"));
+        continue;
+    }
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{level.Id,5} {level.Goal,6} {level.Seconds,5}s {won,3}/{seeds.Length} {mean,9:F1}s {(won > 0 ? least : 0f),10:F1}s {mean / level.Seconds,11:P0} {most / level.Seconds,10:P0} {Stars.For((int)mean, level.Seconds),7} {served,7}/{came,-5} {refused,7}"));
+        $"{place,-15} {level.Id,5} {level.Goal,6} {level.Seconds,5}s {won,3}/{seeds.Length} {mean,9:F1}s {(won > 0 ? least : 0f),10:F1}s {mean / level.Seconds,11:P0} {most / level.Seconds,10:P0} {stars,7} {served,7}/{came,-5} {refused,7}"));
 }
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole run: {clock.Elapsed.TotalSeconds:F1} s wall time"));
+if (!csv) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole run: {clock.Elapsed.TotalSeconds:F1} s wall time"));

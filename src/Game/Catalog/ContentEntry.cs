@@ -79,6 +79,10 @@ sealed class ContentEntry
         return texts;
     }
 
+    /// <summary>A list of texts that may be left out (none then), with at most <paramref name="most"/> entries.</summary>
+    public IReadOnlyList<string> OptionalTexts(string name, int most) =>
+        Find(name) is null ? Array.Empty<string>() : Texts(name, 0, most);
+
     /// <summary>A colour as red, green, blue and opacity, each from 0 to 1; none when the entry leaves it out.</summary>
     public Color? OptionalColour(string name)
     {

@@ -12,4 +12,13 @@ sealed class ContentIndex
     public readonly HashSet<string> SkippedIngredients = new(StringComparer.Ordinal);
     public readonly HashSet<string> SkippedProducts = new(StringComparer.Ordinal);
     public readonly HashSet<int> LevelIds = new();
+    /// <summary>The recipes read so far, entry n − 1 for product n.</summary>
+    public readonly List<int[]> Recipes = new();
+
+    public string IngredientKey(int id)
+    {
+        foreach (var (key, n) in IngredientIds)
+            if (n == id) return key;
+        return "";
+    }
 }

@@ -4,15 +4,20 @@ using JuiceStand.Engine;
 namespace JuiceStand.Game.Catalog;
 
 /// <summary>
-/// Reads one place's file: its ingredients, then its recipes (which may use any ingredient given so far), then
-/// its levels (which may order any recipe given so far). A broken entry is skipped with one line naming the
-/// file, the entry and what is wrong; a level that loses every product that way is skipped too.
+/// Reads one place's file: its ingredients, then its recipes (which may use any ingredient given so far), its
+/// room, music, twist and crates, then its levels (which may order any recipe given so far whose ingredients
+/// the place has crates for). A broken entry is skipped with one line naming the file, the entry and what is
+/// wrong; a level that loses every product that way is skipped too. A broken room, song list, twist or crate
+/// list is left out the same way, and the place plays with the juice bar's room, no song, no twist or the
+/// first crates.
 /// </summary>
 static class PlaceReader
 {
     public const int FewestPieces = 2;
     public const int MostPieces = 4;
     public const int MostBlenders = 2;
+    /// <summary>The station has two rows of three crates on each side of the blenders.</summary>
+    public const int MostCrates = 12;
 
     public static Place Read(ContentFile file, string key, ContentIndex index, List<string> problems)
     {
@@ -32,14 +37,74 @@ static class PlaceReader
             if (ReadRecipe(new ContentEntry(element), position, file, index, problems) is { } product) products.Add(product);
         }
 
+        var room = ReadRoom(file, problems);
+        var music = ReadMusic(file, problems);
+        var twist = ReadTwist(file, problems);
+        var crates = ReadCrates(file, index, problems);
+
         var levels = new List<CareerLevel>();
         position = 0;
         foreach (var element in file.List("levels"))
         {
             position++;
-            if (ReadLevel(new ContentEntry(element), position, file, index, problems) is { } level) levels.Add(level);
+            if (ReadLevel(new ContentEntry(element), position, file, index, crates, problems) is { } level) levels.Add(level);
         }
-        return new Place(key, ingredients, products, levels);
+        return new Place(key, ingredients, products, levels, room, music, crates, twist);
+    }
+
+    static ContentEntry? Part(ContentFile file, string name) =>
+        file.Root.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? new ContentEntry(value) : null;
+
+    static Room ReadRoom(ContentFile file, List<string> problems)
+    {
+        var none = new Room(Room.JuiceBarBackground, Array.Empty<string>());
+        if (Part(file, "room") is not { } entry) return none;
+        var background = entry.Text("background");
+        var decorations = entry.OptionalTexts("decorations", Room.MostDecorations);
+        if (entry.Fault is { } fault)
+        {
+            problems.Add(file.Problem($"room left out: {fault}"));
+            return none;
+        }
+        return new Room(background, decorations);
+    }
+
+    static IReadOnlyList<string> ReadMusic(ContentFile file, List<string> problems)
+    {
+        if (!file.Root.TryGetProperty("music", out var value) || value.ValueKind == JsonValueKind.Null) return Array.Empty<string>();
+        var holder = new ContentEntry(file.Root);
+        var songs = holder.Texts("music", 1, int.MaxValue);
+        if (holder.Fault is not { } fault) return songs;
+        problems.Add(file.Problem($"music left out: {fault}"));
+        return Array.Empty<string>();
+    }
+
+    static Twist ReadTwist(ContentFile file, List<string> problems)
+    {
+        if (!file.Root.TryGetProperty("twist", out var value) || value.ValueKind == JsonValueKind.Null) return Twist.None;
+        if (value.ValueKind == JsonValueKind.String && Twists.ByName(value.GetString()!) is { } twist) return twist;
+        problems.Add(file.Problem($"twist {Printable.Quote(value.GetRawText())} left out: the twists are {string.Join(", ", Twists.Names)}"));
+        return Twist.None;
+    }
+
+    /// <summary>The crates the place's station holds; without a list, the first ingredients of the game, as many as fit.</summary>
+    static IReadOnlyList<int> ReadCrates(ContentFile file, ContentIndex index, List<string> problems)
+    {
+        var first = Enumerable.Range(1, Math.Min(MostCrates, index.IngredientIds.Count)).ToArray();
+        if (!file.Root.TryGetProperty("crates", out var value) || value.ValueKind == JsonValueKind.Null) return first;
+        var holder = new ContentEntry(file.Root);
+        var names = holder.Texts("crates", 1, MostCrates);
+        var crates = new List<int>();
+        foreach (var name in names)
+        {
+            if (holder.Fault != null) break;
+            if (!index.IngredientIds.TryGetValue(name, out var id)) holder.Fail($"unknown ingredient {Printable.Quote(name)}");
+            else if (crates.Contains(id)) holder.Fail($"lists {Printable.Quote(name)} twice");
+            else crates.Add(id);
+        }
+        if (holder.Fault is not { } fault) return crates;
+        problems.Add(file.Problem($"crates left out: {fault}"));
+        return first;
     }
 
     static Ingredient? ReadIngredient(ContentEntry entry, int position, ContentFile file, ContentIndex index, List<string> problems)
@@ -85,10 +150,11 @@ static class PlaceReader
         }
         var number = index.ProductNumbers.Count + 1;
         index.ProductNumbers.Add(key, number);
+        index.Recipes.Add(recipe);
         return new Product(number, key, picture, price, recipe);
     }
 
-    static CareerLevel? ReadLevel(ContentEntry entry, int position, ContentFile file, ContentIndex index, List<string> problems)
+    static CareerLevel? ReadLevel(ContentEntry entry, int position, ContentFile file, ContentIndex index, IReadOnlyList<int> crates, List<string> problems)
     {
         var id = entry.Number("level", 1);
         var goal = entry.Number("goal", 1);
@@ -101,14 +167,21 @@ static class PlaceReader
 
         var products = new List<int>();
         var leftOut = new List<string>();
+        var noCrate = new List<string>();
         foreach (var product in named)
         {
             if (entry.Fault != null) break;
-            if (index.ProductNumbers.TryGetValue(product, out var number)) products.Add(number);
+            if (index.ProductNumbers.TryGetValue(product, out var number))
+            {
+                if (MissingCrate(index.Recipes[number - 1], crates) is { } ingredient)
+                    noCrate.Add($"{Printable.Quote(product)}, whose {Printable.Quote(index.IngredientKey(ingredient))} has no crate in this place");
+                else products.Add(number);
+            }
             else if (index.SkippedProducts.Contains(product)) leftOut.Add(product);
             else entry.Fail($"unknown product {Printable.Quote(product)}");
         }
-        if (entry.Fault == null && products.Count == 0) entry.Fail("every product it orders was skipped");
+        if (entry.Fault == null && products.Count == 0)
+            entry.Fail(noCrate.Count > 0 ? "orders only " + string.Join(" and ", noCrate) : "every product it orders was skipped");
 
         var name = Name(entry, "level", "levels", position);
         if (entry.Fault is { } fault)
@@ -118,8 +191,16 @@ static class PlaceReader
         }
         foreach (var product in leftOut)
             problems.Add(file.Problem($"{name} leaves out {Printable.Quote(product)}, whose recipe was skipped"));
+        foreach (var why in noCrate) problems.Add(file.Problem($"{name} leaves out {why}"));
         index.LevelIds.Add(id);
         return new CareerLevel(id, goal, seconds, prize, blenders, candy, products.ToArray());
+    }
+
+    static int? MissingCrate(int[] recipe, IReadOnlyList<int> crates)
+    {
+        foreach (var id in recipe)
+            if (!crates.Contains(id)) return id;
+        return null;
     }
 
     /// <summary>How a line names an entry: by its id or number when it has one, else by its place in the list.</summary>

@@ -4,6 +4,9 @@ namespace JuiceStand.Game.Catalog;
 public static class Stars
 {
     public const int Most = 3;
+    /// <summary>The shares of the level's time that must still be left (more than) for three and for two stars.</summary>
+    public const float ThreeStarShare = 0.4f;
+    public const float TwoStarShare = 0.2f;
 
     /// <summary>3 stars with more than 40 % of the time left, 2 with more than 20 %, 1 otherwise.</summary>
     public static int For(int secondsLeft, int levelSeconds)

@@ -39,6 +39,17 @@ public sealed class MainGameController : Behaviour
     public int seconds;
     public int minutes;
     public int delay;
+    /// <summary>The door's rhythm when it is not the steady one: the seconds it stays shut after each arrival, in turn.</summary>
+    public List<int> arrivalGaps = new();
+    /// <summary>The place's counter has room for two blenders whatever the player bought.</summary>
+    public bool twoBlendersAtCounter;
+    /// <summary>How many products, from the first, free play's customers order: the juice bar's menu.</summary>
+    public int freePlayProducts = int.MaxValue;
+    int arrivals;
+    /// <summary>The cue when thirty seconds of a career level are left.</summary>
+    public AudioClip? thirtySecondsSfx;
+    public const int CueSecondsLeft = 30;
+    bool cued;
     public bool canCreateNewCustomer;
     public UiText? moneyText;
     public UiText? missionText;
@@ -76,6 +87,8 @@ public sealed class MainGameController : Behaviour
         cheered = false;
         seconds = minutes = 0;
         delay = 11;
+        arrivals = 0;
+        cued = false;
         canCreateNewCustomer = false;
         for (var i = 0; i < availableSeatForCustomers.Count; i++) availableSeatForCustomers[i] = true;
         for (var i = 0; i < additionalItems.Count; i++)
@@ -128,7 +141,8 @@ public sealed class MainGameController : Behaviour
 
     protected override void Start()
     {
-        if (SavedKeys.SecondBlender.Exists(Store))
+        // The second blender, bought, or standing at the big counter from its first level.
+        if (SavedKeys.SecondBlender.Exists(Store) || (gameMode == Career && twoBlendersAtCounter))
         {
             Blender1?.SetActive(true);
             Blender2?.SetActive(true);
@@ -205,6 +219,11 @@ public sealed class MainGameController : Behaviour
             newMinutes = c / 60;
         }
         else return;
+        if (gameMode == Career && !cued && availableTime > CueSecondsLeft && gameTime < CueSecondsLeft)
+        {
+            cued = true;
+            playNormalSfx(thirtySecondsSfx);
+        }
         if (newSeconds == seconds && newMinutes == minutes && remainingTime.Length > 0) return;
         seconds = newSeconds;
         minutes = newMinutes;
@@ -239,6 +258,7 @@ public sealed class MainGameController : Behaviour
     public void createCustomer(int seatIndex)
     {
         canCreateNewCustomer = false;
+        if (arrivalGaps.Count > 0) delay = arrivalGaps[arrivals++ % arrivalGaps.Count];
         StartSequence(reactiveCustomerCreation());
         var template = customers[Random.Range(0, customers.Count)];
         availableSeatForCustomers[seatIndex] = false;
@@ -268,6 +288,7 @@ public sealed class MainGameController : Behaviour
         {
             Log.Write("Time is up! You have failed :(");
             gameIsFinished = true;
+            CountTimePlayed();
             LosePopup?.SetActive(true);
             playNormalSfx(timeEndSfx);
             yield return Wait.Seconds(2);
@@ -279,6 +300,7 @@ public sealed class MainGameController : Behaviour
             SavedKeys.PlayerMoney.Set(Store, Menus.Coins.Add(SavedKeys.PlayerMoney.Get(Store), SavedKeys.CareerPrize.Get(Store)));
             Log.Write("Wow, You beat the level! :)");
             gameIsFinished = true;
+            CountTimePlayed();
             (starsEarned, newBestStars) = CareerStars.Record(Store, gameTime);
             WinPopup?.SetActive(true);
             playNormalSfx(winSfx);
@@ -286,6 +308,11 @@ public sealed class MainGameController : Behaviour
         }
         else if (FreePlayGoalReached()) CheerFreePlayGoal();
     }
+
+    void CountTimePlayed() => SavedKeys.CareerTimePlayed.Set(Store, SavedKeys.CareerTimePlayed.Get(Store) + Time.SinceScreenLoad);
+
+    /// <summary>The level being played is the career's very last: there is no next level, only the ending.</summary>
+    public bool IsFinalLevel => gameMode == Career && Catalog.Places.FinalLevel is { } final && SavedKeys.CareerLevelId.Get(Store) == final.Id;
 
     bool FreePlayGoalReached() => !cheered && !gameIsFinished && gameMode == FreePlay && totalMoneyMade >= requiredBalance;
 
@@ -320,7 +347,7 @@ public sealed class MainGameController : Behaviour
     /// <summary>Win panel: unlock the next level and go back to the career map with its level list open.</summary>
     public void NextLevel()
     {
-        if (LevelFlow.IsLastLevel(Store)) return;
+        if (LevelFlow.IsLastLevel(Store) || IsFinalLevel) return;
         UnlockNextLevel();
         LoadNextLevel();
     }

@@ -70,6 +70,8 @@ public static class SavedKeys
     /// <summary>The game time of the last win of a level.</summary>
     public static FloatKey LevelWinTime(int levelId) => new("Level-" + Number(levelId));
     public static string LevelName(int levelId) => "Level" + Number(levelId);
+    /// <summary>Seconds of game time spent in career games that came to an end, won or lost.</summary>
+    public static readonly FloatKey CareerTimePlayed = new("careerTimePlayed");
 
     // Settings.
     public static readonly FloatKey MusicVolume = new("settings.musicVolume");

@@ -28,6 +28,8 @@ public sealed class CustomerController : Behaviour
     static readonly List<int> careerChoice = new();
 
     public float customerPatience = 30;
+    /// <summary>What a payment is multiplied by: 2 for a VIP.</summary>
+    public int payFactor = 1;
     public int customerNeeds;
     public GameObject? positionDummy;
     public bool showProductIngredientHelpers = true;
@@ -130,7 +132,9 @@ public sealed class CustomerController : Behaviour
                     number = careerChoice.Count > 0 ? careerChoice[Random.Range(0, careerChoice.Count)] : 0;
                 }
             }
-            customerNeeds = number > 0 ? number - 1 : Random.Range(0, availableProducts.Count);
+            // Free play is at the juice bar, whose crates make only its own menu.
+            var menu = Math.Min(availableProducts.Count, gameController?.GetComponent<MainGameController>()?.freePlayProducts ?? int.MaxValue);
+            customerNeeds = number > 0 ? number - 1 : Random.Range(0, menu);
         }
 
         var product = availableProducts[customerNeeds];
@@ -404,7 +408,7 @@ public sealed class CustomerController : Behaviour
         if (SavedKeys.ShopItem(2).IsOne(Store)) bonus += 5;
         if (SavedKeys.ShopItem(3).IsOne(Store)) bonus += 8;
         var price = availableProducts[customerNeeds].Get<ProductManager>()?.price ?? 0;
-        var payment = price + rounded + bonus;
+        var payment = (price + rounded + bonus) * payFactor;
         MainGameController.totalMoneyMade += payment;
         if (Tally is { } tally) tally.served++;
 

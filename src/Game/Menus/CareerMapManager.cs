@@ -41,6 +41,9 @@ public sealed class CareerMapManager : Behaviour
     public AudioClip? menuTap;
     /// <summary>The map's count of stars won over the whole career.</summary>
     public UiText? starsText;
+    /// <summary>The level list, which shows one place's levels at a time, and the popup's title, which names that place.</summary>
+    public LevelSelection? levelList;
+    public UiText? popupTitle;
 
     AudioSource? source;
 
@@ -57,6 +60,9 @@ public sealed class CareerMapManager : Behaviour
     protected override void Start()
     {
         Menu = Scene.FindIncludingInactive(MenuName);
+        PlaceLock.UnlockFirstLevels(Store);
+        // Straight after a win the list opens on the place of the level moved on to: the next place's after its last level.
+        ShowPlace(SavedKeys.Win.Exists(Store) ? Places.IndexOf(HelperScript.currentLevelNumber) : Screens.Career.LevelListView.FurthestOpenPlace(Store));
         if (SavedKeys.Win.Exists(Store))
         {
             Menu?.SetActive(false);
@@ -72,6 +78,20 @@ public sealed class CareerMapManager : Behaviour
         Slide(PopupAside, SlideOutSeconds);
     }
 
+    /// <summary>A stall's tap: that place's level list.</summary>
+    public void openPlace(int place)
+    {
+        ShowPlace(place);
+        worldLevelsBtn();
+    }
+
+    void ShowPlace(int place)
+    {
+        levelList?.ShowPlace(place);
+        if (popupTitle != null) popupTitle.Text = Places.All[Math.Clamp(place, 0, Places.All.Count - 1)].Name;
+    }
+
+    /// <summary>The level list of the place the list shows: the furthest open one, unless a stall chose another.</summary>
     public void worldLevelsBtn()
     {
         Tap();

@@ -17,6 +17,8 @@ public sealed class LevelCard : Behaviour
 
     public UiGroup? card;
     public UiText? levelText, goalText, timeText, newCaption, noNewText;
+    /// <summary>The line that introduces a place's twist, on the card of the place's first level.</summary>
+    public UiText? twistText;
     /// <summary>One row per new recipe: the row, its drink, its name, its ingredient pictures.</summary>
     public List<UiElement> rows = new();
     public List<UiImage> rowDrinks = new();
@@ -48,6 +50,12 @@ public sealed class LevelCard : Behaviour
         }
         if (newCaption != null) newCaption.Visible = fresh.Count > 0;
         if (noNewText != null) noNewText.Visible = fresh.Count == 0;
+        if (twistText != null)
+        {
+            var place = Places.Of(id);
+            twistText.Visible = place.Twist != Twist.None && place.FirstLevel?.Id == id;
+            if (twistText.Visible) twistText.Text = Texts.Get(Twists.CardKey(place.Twist));
+        }
         card.Visible = true;
     }
 

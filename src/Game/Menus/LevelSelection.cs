@@ -3,10 +3,18 @@ using JuiceStand.Game.Core;
 
 namespace JuiceStand.Game.Menus;
 
-/// <summary>The paged list of level buttons, one page shown at a time, with buttons to the next and previous page.</summary>
+/// <summary>
+/// The paged list of level buttons, one page shown at a time, with buttons to the next and previous page.
+/// The pages run place after place; the list shows the pages of one place at a time, the current page
+/// counted from that place's first.
+/// </summary>
 public sealed class LevelSelection : Behaviour
 {
     public List<GameObject> levelPages = new();
+    /// <summary>Each place's first page in <see cref="levelPages"/>, in place order; empty: all pages are one place's.</summary>
+    public List<int> placeFirstPages = new();
+    /// <summary>The place whose pages are shown, by its position in the career.</summary>
+    public int shownPlace;
     public UiButton? nextButton;
     public UiButton? previousButton;
     /// <summary>The career map's menu panel, hidden when the list opens straight after a win.</summary>
@@ -27,8 +35,15 @@ public sealed class LevelSelection : Behaviour
     protected override void Update()
     {
         if (previousButton != null) previousButton.Visible = HelperScript.currentPage != 0;
-        // With no pages at all there is nowhere to go either way.
-        if (nextButton != null) nextButton.Visible = HelperScript.currentPage < levelPages.Count - 1;
+        if (nextButton != null) nextButton.Visible = HelperScript.currentPage < PlacePages - 1;
+    }
+
+    /// <summary>Shows the first page of this place's levels.</summary>
+    public void ShowPlace(int place)
+    {
+        shownPlace = place;
+        HelperScript.currentPage = 0;
+        ShowPage();
     }
 
     public void NextPrev()
@@ -43,9 +58,23 @@ public sealed class LevelSelection : Behaviour
         ShowPage();
     }
 
+    int FirstPage => placeFirstPages.Count == 0 ? 0 : placeFirstPages[Math.Clamp(shownPlace, 0, placeFirstPages.Count - 1)];
+
+    int PlacePages
+    {
+        get
+        {
+            if (placeFirstPages.Count == 0 || levelPages.Count == 0) return levelPages.Count;
+            var place = Math.Clamp(shownPlace, 0, placeFirstPages.Count - 1);
+            var end = place + 1 < placeFirstPages.Count ? placeFirstPages[place + 1] : levelPages.Count;
+            return end - placeFirstPages[place];
+        }
+    }
+
     void ShowPage()
     {
-        for (var i = 0; i < levelPages.Count; i++) levelPages[i].SetActive(i == HelperScript.currentPage);
+        var shown = FirstPage + HelperScript.currentPage;
+        for (var i = 0; i < levelPages.Count; i++) levelPages[i].SetActive(i == shown);
     }
 
     protected override void OnApplicationPause(bool paused) => SavedKeys.Win.Delete(Store);

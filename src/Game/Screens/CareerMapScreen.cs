@@ -85,7 +85,10 @@ public static class CareerMapScreen
     {
         var (panel, body) = MenuPanels.Make(scene, content, WorldName, new Vector2(860, 590), Texts.Get("map.street"), ShieldZ);
         Lower(body, 40);
-        body.Add(new UiButton("World-Map") { Texture = content.Picture("career_map"), Anchor = Top, AnchoredPosition = new Vector2(0, 302), Size = new Vector2(720, 374), OnClick = map.worldLevelsBtn });
+        body.Add(new UiImage("World-Map") { Texture = content.Picture("career_map"), Anchor = Top, AnchoredPosition = new Vector2(0, 302), Size = new Vector2(720, 374) });
+        var layer = new NavLayer(WorldName, () => panel.ActiveSelf) { Back = map.closeWorld };
+        for (var p = 0; p < Places.All.Count && p < StallSpots.Length; p++)
+            layer.Add(NavTarget.Of(Stall(panel, body, content, map, p)));
         var levels = Button(body, content, "World-Levels", "button_green", Texts.Get("map.play_levels"), new Vector2(-190, 535), new Vector2(300, 78), map.worldLevelsBtn);
         var back = Button(body, content, "World-Back", "button_blue", Texts.Get("common.back"), new Vector2(95, 535), new Vector2(220, 70), map.closeWorld, 30);
         body.Add(OverlayItems.Image("World-Star", content.Picture("star_on"), Top, new Vector2(262, 533), new Vector2(56, 56)));
@@ -109,7 +112,26 @@ public static class CareerMapScreen
         map.World = panel;
         panel.SetActive(false);
         scene.Add(panel);
-        return new NavLayer(WorldName, () => panel.ActiveSelf) { Back = map.closeWorld }.Add(NavTarget.Of(levels)).Add(NavTarget.Of(back));
+        return layer.Add(NavTarget.Of(levels)).Add(NavTarget.Of(back));
+    }
+
+    /// <summary>The stalls drawn on the street's picture, along the road from its start, in the panel's pixels from its top centre.</summary>
+    static readonly Vector2[] StallSpots = { new(-180, 380), new(-22, 423), new(216, 344), new(43, 135) };
+
+    /// <summary>A place's stall: a round play button on the stall in the picture, a lock over it while it is locked, and its caption beneath.</summary>
+    static UiButton Stall(GameObject panel, UiElement body, GameContent content, CareerMapManager map, int place)
+    {
+        var at = StallSpots[place];
+        var key = Places.All[place].Key;
+        var button = body.Add(new UiButton("Stall-" + key) { Texture = content.Picture("icon_play"), Anchor = Top, AnchoredPosition = at + new Vector2(0, 6), Size = new Vector2(58, 58) });
+        var locked = button.Add(OverlayItems.Image("Stall-" + key + "-Lock", content.Picture("level_locked"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 66)));
+        var caption = body.Add(OverlayItems.Label("Stall-" + key + "-Caption", "", Top, at + new Vector2(0, 56), new Vector2(230, 30), 21, Palette.Cream));
+        var stall = new GameObject("Stall-" + key);
+        stall.AddComponent<AudioSource>();
+        var controller = stall.AddComponent(new StreetStall { place = place, map = map, lockIcon = locked, caption = caption, tapSfx = content.Sound("click") });
+        button.OnClick = controller.stallClicked;
+        stall.Transform.SetParent(panel.Transform, keepWorld: false);
+        return button;
     }
 
     static NavLayer LevelsPopup(Scene scene, GameContent content, CareerMapManager map)
@@ -119,6 +141,8 @@ public static class CareerMapScreen
         Lower(body, 44);
         var list = LevelListView.Build(content, body, new Vector2(0, 12));
         list.List.Menu = scene.FindIncludingInactive(CareerMapManager.MenuName);
+        map.levelList = list.List;
+        map.popupTitle = body.FindChild(LevelsPopupName + "-Title") as UiText;
         var close = Button(body, content, "Levels-Close", "button_blue", Texts.Get("common.close"), new Vector2(0, size.Y - 54), new Vector2(220, 64), map.closeLevels, 30);
         list.Root.Transform.SetParent(panel.Transform, keepWorld: false);
         map.levelsPopup = panel;

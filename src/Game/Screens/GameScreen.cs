@@ -10,8 +10,9 @@ using JuiceStand.Game.Text;
 namespace JuiceStand.Game.Screens;
 
 /// <summary>
-/// The juice bar: background and counter, four seats, the blenders, twelve dispensers, the bin,
-/// the decorations, the money, goal and clock, and the game controller that runs it all.
+/// A place's game: its room (background and counter, its own decorations) and music, its seats
+/// (four, five at the big counter), the blenders, its twelve crates, the bin, the bought decorations,
+/// the money, goal and clock, and the game controller that runs it all. Free play is at the juice bar.
 /// </summary>
 public static class GameScreen
 {
@@ -24,16 +25,20 @@ public static class GameScreen
     static void Lay(Scene scene, GameContent content, GameTemplates templates)
     {
         scene.Camera.Background = Color.FromHex(0x3A2416);
-        Room(scene, content);
+        var place = PlayedPlace.Of(scene.App.Store);
+        var twist = PlayedPlace.TwistOf(scene.App.Store, place);
+        LayRoom(scene, content, place.Room);
+        RoomMusicParts.Add(scene, content, place);
         var decorations = Decorations(scene, content);
-        var board = MenuBoardParts.Board(scene, content, templates);
+        var board = MenuBoardParts.Board(scene, content, templates, Places.First.Products.Count);
         // The bin first: each blender looks it up when it is created.
         var bin = StationParts.Bin(scene, content);
         var first = StationParts.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
         var second = StationParts.Blender(scene, content, templates, "Blender2", new Vector3(GameLayout.SecondBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: false);
         var station = new List<GameObject> { bin, first, second };
         var dispensers = new List<GameObject>();
-        foreach (var ingredient in Ingredients.All) dispensers.Add(StationParts.Dispenser(scene, content, templates, ingredient));
+        for (var slot = 0; slot < place.Crates.Count; slot++)
+            dispensers.Add(StationParts.Dispenser(scene, content, templates, Ingredients.All[place.Crates[slot] - 1], slot + 1));
         station.AddRange(dispensers);
         station.Add(CandyStation.Jar(scene, content));
         var hud = Hud.Build(scene, content);
@@ -54,9 +59,14 @@ public static class GameScreen
         game.availableBlenderGo = new List<GameObject> { first, second };
         game.Blender1 = first;
         game.Blender2 = second;
-        game.customers = templates.Customers;
-        game.seatPositions = GameLayout.Seats.ToList();
-        game.availableSeatForCustomers = GameLayout.Seats.Select(_ => true).ToList();
+        var seats = twist == Twist.BigCounter ? GameLayout.BigCounterSeats : GameLayout.Seats;
+        game.customers = twist == Twist.Vip ? templates.Customers.Concat(templates.VipCustomers).ToList() : templates.Customers;
+        game.seatPositions = seats.ToList();
+        game.availableSeatForCustomers = seats.Select(_ => true).ToList();
+        if (twist == Twist.RushHours) game.arrivalGaps = RushHours.Gaps.ToList();
+        game.twoBlendersAtCounter = twist == Twist.BigCounter;
+        game.freePlayProducts = Places.First.Products.Count;
+        game.thirtySecondsSfx = content.Sound("cue_30s");
         game.additionalItems = decorations;
         game.moneyText = hud.Money;
         game.missionText = hud.Goal;
@@ -66,6 +76,7 @@ public static class GameScreen
         game.loseSfx = content.Sound("lose");
         game.WinPopup = Panels.WinPanel(scene, content, game, tally, () => pauseManager!);
         game.LosePopup = Panels.LosePanel(scene, content, game, tally, () => pauseManager!);
+        var endingPanel = Panels.EndingPanel(scene, content, game.WinPopup.GetComponent<CareerEnding>()!);
         // Built after the end panels so that, paused after the end, the pause panel is drawn on top.
         var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
         game.Pause = pausePanel;
@@ -89,6 +100,7 @@ public static class GameScreen
         var navigator = Kit.MenuKit.Navigator(scene);
         navigator.AddLayer(PanelLayer(scene, game.LosePopup, Panels.LoseButtons));
         navigator.AddLayer(PanelLayer(scene, game.WinPopup, Panels.WinButtons));
+        navigator.AddLayer(PanelLayer(scene, endingPanel, new[] { Panels.ToMapName }));
         navigator.AddLayer(PanelLayer(scene, pausePanel, Panels.PauseButtons.Select(b => b.name)));
         navigator.AddLayer(settingsLayer);
         navigator.AddLayer(howToPlayLayer);
@@ -105,9 +117,14 @@ public static class GameScreen
         return layer;
     }
 
-    static void Room(Scene scene, GameContent content)
+    static void LayRoom(Scene scene, GameContent content, Room room)
     {
-        var picture = content.Picture("bg_bar");
+        for (var i = 0; i < room.Decorations.Count && i < GameLayout.RoomDecorations.Length; i++)
+        {
+            var size = new Vector2(GameLayout.RoomDecorationSize, GameLayout.RoomDecorationSize);
+            scene.Add(Parts.Quad("RoomDecoration" + (i + 1), content.Picture(room.Decorations[i]), size, GameLayout.RoomDecorations[i]));
+        }
+        var picture = content.Picture(room.Background);
         var back = Kit.Sprites.Background("GameBackground", picture, depth: 5f);
         scene.Add(back);
         scene.Camera.GameObject.AddComponent<ViewFit>().background = back.GetComponent<Fx.GameBG>();
@@ -126,7 +143,7 @@ public static class GameScreen
         front.GetComponent<Renderer>()!.SortingOrder = -1;
     }
 
-    /// <summary>How much of the bar picture, from the bottom, is the counter.</summary>
+    /// <summary>How much of a room's picture, from the bottom, is the counter (every room is laid out like the juice bar).</summary>
     const float CounterShare = 0.402f;
 
     static List<GameObject> Decorations(Scene scene, GameContent content)

@@ -15,6 +15,8 @@ public sealed class MenuBoard : Behaviour
 {
     /// <summary>All product templates, in product-number order (as customers and blenders hold them).</summary>
     public List<Template> availableProducts = new();
+    /// <summary>How many products, from the first, free play's menu holds: what its customers order.</summary>
+    public int freePlayProducts = int.MaxValue;
     /// <summary>One slot per line of the board, each with a "Picture", a "Name" and a "Price".</summary>
     public List<GameObject> items = new();
     /// <summary>Where the middle of the first line goes, in the board's local space.</summary>
@@ -54,7 +56,7 @@ public sealed class MenuBoard : Behaviour
         shown.Clear();
         if (SavedKeys.GameMode.Get(Store) != MainGameController.Career)
         {
-            for (var i = 0; i < availableProducts.Count; i++) shown.Add(i);
+            for (var i = 0; i < availableProducts.Count && i < freePlayProducts; i++) shown.Add(i);
             return;
         }
         // Read no further than a level lists, and stop once the whole menu is on the board.

@@ -43,7 +43,10 @@ public class CareerProofTests
             Assert.Equal(i + 1, all[i].Id);
             var fresh = all[i].Products.Count(p => seen.Add(p));
             Assert.True(i == 0 ? fresh >= 2 : fresh <= 2, $"level {i + 1} brings in {fresh} new recipes");
-            if (i > 0) Assert.True(all[i].Goal > all[i - 1].Goal, $"level {i + 1}'s goal does not rise");
+            // The goals rise within a place and start gentle again at the next one.
+            var newPlace = i > 0 && Places.IndexOf(all[i].Id) != Places.IndexOf(all[i - 1].Id);
+            if (i > 0 && !newPlace) Assert.True(all[i].Goal > all[i - 1].Goal, $"level {i + 1}'s goal does not rise");
+            if (newPlace) Assert.True(all[i].Goal < all[i - 1].Goal, $"level {i + 1} opens a place no gentler than the last level before it");
         }
         Assert.Equal(Products.All.Count, seen.Count);
     }

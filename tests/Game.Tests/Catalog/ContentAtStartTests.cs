@@ -15,7 +15,8 @@ public sealed class ContentAtStartTests : IDisposable
         var shipped = AssetCatalog.Locate();
         folder = new ContentFolder(upgrades: File.ReadAllText(Path.Combine(shipped, ContentReader.UpgradesFile)),
             places: File.ReadAllText(Path.Combine(shipped, ContentReader.PlacesFile)));
-        folder.Write(ContentReader.PlaceFile("juice-bar"), File.ReadAllText(Path.Combine(shipped, ContentReader.PlaceFile("juice-bar"))));
+        foreach (var place in new[] { "juice-bar", "beach-shack", "mountain-lodge", "night-market" })
+            folder.Write(ContentReader.PlaceFile(place), File.ReadAllText(Path.Combine(shipped, ContentReader.PlaceFile(place))));
         foreach (var part in new[] { "pictures", "sounds", "fonts", "texts", "LICENSES.md" })
             File.CreateSymbolicLink(Path.Combine(folder.Root, part), Path.Combine(shipped, part));
     }
@@ -43,7 +44,7 @@ public sealed class ContentAtStartTests : IDisposable
         app.Step(1 / 60f);
 
         Assert.Equal(new[] { "content/places/juice-bar.json: level 7 skipped: \"goal\" must be at least 1, not 0" }, problems);
-        Assert.Equal(15, CareerLevels.All.Count);
+        Assert.Equal(51, CareerLevels.All.Count);
         Assert.Null(CareerLevels.ById(7));
         Assert.Equal(8, CareerLevels.ById(8)!.Id);
     }
@@ -57,6 +58,6 @@ public sealed class ContentAtStartTests : IDisposable
 
         Assert.Contains("upgrades.json", stop.Message);
         Assert.Contains("is not valid JSON", stop.Message);
-        Assert.Equal(16, CareerLevels.All.Count);
+        Assert.Equal(52, CareerLevels.All.Count);
     }
 }

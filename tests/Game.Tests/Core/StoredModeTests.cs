@@ -13,7 +13,7 @@ public class StoredModeTests
         { "career with no level keys", s => s.SetString("gameMode", "CAREER"), "no goal, no time, no product the menu has" },
         { "career without a goal", s => { Career.Level(goal: 1500)(s); s.DeleteKey("careerGoalBalance"); }, "(no goal)" },
         { "career with no time", s => Career.Level(seconds: -5)(s), "(no time)" },
-        { "career with only unknown products", s => Career.Level(products: [0, 11, -3, 99])(s), "(no product the menu has)" },
+        { "career with only unknown products", s => Career.Level(products: [0, 120, -3, 99])(s), "(no product the menu has)" },
         { "career with an empty product list", s => { Career.Level()(s); s.SetInt("availableProducts", 0); s.DeleteKey("careerProduct_0"); }, "(no product the menu has)" },
         { "a mode in other letters", s => { Career.Level()(s); s.SetString("gameMode", "career"); }, "Unknown game mode 'career'" },
         { "a mode the game has not got", s => s.SetString("gameMode", "ARCADE\u001b[2J"), "Unknown game mode 'ARCADE\\x1b[2J'" },
@@ -51,7 +51,7 @@ public class StoredModeTests
     [Fact]
     public void UnknownProductNumbersInALevelAreSkippedAndTheGoodOnesOrdered()
     {
-        using var h = new GameHarness("Game", prepare: CustomerStage.Level([0, 4, 99, -1, 6, 11]));
+        using var h = new GameHarness("Game", prepare: CustomerStage.Level([0, 4, 99, -1, 6, 120]));
         var ordered = Enumerable.Range(0, 80).Select(_ => h.Spawn().customerNeeds).ToList();
 
         Assert.Equal(MainGameController.Career, MainGameController.gameMode);

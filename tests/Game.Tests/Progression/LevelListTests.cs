@@ -154,9 +154,8 @@ public class LevelListTests
         Assert.False(h.Shown("LevelPage-Next"));
         Assert.False(h.Tile(1).IsShown);
         Assert.True(h.Tile(9).IsShown);
-        // The second page's buttons set their levels up when first shown; the last marks itself.
+        // The second page's buttons set their levels up when first shown.
         Assert.Equal(SavedKeys.Locked, SavedKeys.LevelLock(9).Get(h.Store));
-        Assert.Equal("Level" + CareerLevels.All[^1].Id, SavedKeys.LastLevelName.Get(h.Store));
 
         h.TapUi("LevelPage-Previous");
         h.Frames(1);
@@ -165,11 +164,31 @@ public class LevelListTests
     }
 
     [Fact]
+    public void EachPlaceHasItsOwnPagesAndTheCareersLastLevelMarksItselfWhenShown()
+    {
+        using var h = Open();
+        var list = h.Get<global::JuiceStand.Game.Menus.LevelSelection>("LevelSelection");
+        list.ShowPlace(Places.All.Count - 1);
+        h.Frames(1);
+
+        var last = Places.All[^1].Levels;
+        Assert.True(h.Tile(last[0].Id).IsShown);
+        Assert.False(h.Tile(1).IsShown);
+        Assert.False(h.Shown("LevelPage-Previous"));
+        h.TapUi("LevelPage-Next");
+        h.Frames(1);
+        Assert.True(h.Tile(last[^1].Id).IsShown);
+        Assert.False(h.Shown("LevelPage-Next"));
+        Assert.Equal("Level" + CareerLevels.All[^1].Id, SavedKeys.LastLevelName.Get(h.Store));
+    }
+
+    [Fact]
     public void WithOnePageNeitherArrowShows()
     {
         using var h = new GameHarness(CareerStage.LevelList);
         var list = h.Get<global::JuiceStand.Game.Menus.LevelSelection>("LevelSelection");
-        list.levelPages.RemoveAt(1);
+        list.levelPages.RemoveRange(1, list.levelPages.Count - 1);
+        list.placeFirstPages.Clear();
         h.Frames(2);
 
         Assert.False(h.Shown("LevelPage-Previous"));

@@ -73,12 +73,12 @@ public class TemplateCopiesTests
         piece.GetComponent<ProductMover>()!.slicedImage.Clear();
 
         var next = h.Scene.Instantiate(game.customers[1], MainGameController.Entrance, Rotations.Euler(0, 180, 0)).GetComponent<CustomerController>()!;
-        Assert.Equal(10, next.availableProducts.Count);
-        Assert.Equal(12, next.availableIngredients.Count);
+        Assert.Equal(JuiceStand.Game.Catalog.Products.All.Count, next.availableProducts.Count);
+        Assert.Equal(JuiceStand.Game.Catalog.Ingredients.All.Count, next.availableIngredients.Count);
         Assert.Equal(["customer_B_0", "customer_B_1", "customer_B_2", "customer_B_3"], game.customers[1].Get<CustomerController>()!.customerMoods.Select(m => m.MainTexture!.Name));
         Assert.EndsWith("_0", next.customerMoods[0].MainTexture!.Name);
         Assert.EndsWith("_3", next.customerMoods[3].MainTexture!.Name);
         var nextPiece = h.Scene.Instantiate(h.Get<IngredientsController>("Banana Dispenser").ingredientsArray[0], new System.Numerics.Vector3(0, 20, 0), System.Numerics.Quaternion.Identity);
-        Assert.Equal(12, nextPiece.GetComponent<ProductMover>()!.slicedImage.Count);
+        Assert.Equal(JuiceStand.Game.Catalog.Ingredients.All.Count, nextPiece.GetComponent<ProductMover>()!.slicedImage.Count);
     }
 }

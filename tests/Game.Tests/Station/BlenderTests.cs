@@ -102,8 +102,12 @@ public class BlenderTests : StationScenario
         var blender = h.Blender();
         h.Blend(blender, 1, 2, 3, 4);
 
-        // Harvest (index 8) is the only four-ingredient product.
-        Assert.Equal(new[] { AlmostMatch, "Product 8 is not a match!  Move on to the next product.", "i is: 0" }, RecognitionLines(h));
+        // Harvest (index 8) and the night market's Night Owl (index 18) are the four-ingredient products.
+        Assert.Equal(new[]
+        {
+            AlmostMatch, "Product 8 is not a match!  Move on to the next product.",
+            AlmostMatch, "Product 18 is not a match!  Move on to the next product.", "i is: 0",
+        }, RecognitionLines(h));
         Assert.Same(blender.rubbishProductImage, blender.Picture().Shown());
     }
 

@@ -23,10 +23,12 @@ public class MenuBoardTests : StationScenario
         productNumbers.Select(n => Products.All[n - 1]).Select(p => ((Texture?)h.Assets.Texture(p.Picture), p.Name, "$" + p.Price)).ToList();
 
     [Fact]
-    public void InFreePlayTheBoardListsTheWholeMenuWithTheNamesPicturesAndPricesCustomersPay()
+    public void InFreePlayTheBoardListsTheJuiceBarsMenuWithTheNamesPicturesAndPricesCustomersPay()
     {
         using var h = StationStage.Open();
-        Assert.Equal(Expected(h, Enumerable.Range(1, Products.All.Count)), Lines(h));
+        // Free play is the juice bar's: its ten recipes, the ones its customers order.
+        Assert.Equal(Expected(h, Enumerable.Range(1, Places.First.Products.Count)), Lines(h));
+        Assert.Equal(10, Lines(h).Count);
         Assert.Contains(("Sunrise", "$90"), Lines(h).Select(l => (l.name, l.price)));
     }
 
@@ -34,7 +36,7 @@ public class MenuBoardTests : StationScenario
     [InlineData(new[] { 5, 2 }, new[] { 5, 2 })]
     [InlineData(new[] { 1, 8, 10, 3, 6, 4, 7 }, new[] { 1, 8, 10, 3, 6, 4, 7 })]
     // A product stored twice is on the board once; a number that is no product is not on it.
-    [InlineData(new[] { 3, 3, 11 }, new[] { 3 })]
+    [InlineData(new[] { 3, 3, 120 }, new[] { 3 })]
     public void ACareerLevelsBoardListsOnlyItsOwnProducts(int[] stored, int[] shown)
     {
         using var h = StationStage.Open(StationStage.Career(stored), StationStage.CareerScreen);

@@ -110,11 +110,11 @@ public class PieceTests : StationScenario
         var blender = h.Blender();
         var sounds = SoundLog.On(h);
         var piece = h.Take(4)!;
-        piece.GetComponent<ProductMover>()!.factoryID = 13;
+        piece.GetComponent<ProductMover>()!.factoryID = 99;
         h.MoveTo(blender.Transform.Position, 3);
         h.Release();
 
-        Assert.Equal(new List<int> { 13 }, blender.deliveryQueueItemsContent);
+        Assert.Equal(new List<int> { 99 }, blender.deliveryQueueItemsContent);
         Assert.Equal(new Vector3(0.15f, 0.10f, 0.13f), piece.Transform.Position - blender.Transform.Position, new Vector3Comparer(1e-5f));
         Assert.Empty(sounds.By("Kiwi"));
         Assert.Throws<InvalidOperationException>(() => h.Find("Juice"));

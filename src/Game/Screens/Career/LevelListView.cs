@@ -10,7 +10,8 @@ namespace JuiceStand.Game.Screens.Career;
 /// <summary>
 /// The paged level list, as both the level list screen and the career map's popup show it: a
 /// grid of level tiles per page (number, stars, time of the last win, or the lock), with round
-/// arrows either side to turn the pages. Every tile is built from the career table.
+/// arrows either side to turn the pages. Every tile is built from the career table, each place's
+/// levels on pages of their own, and the list shows one place's pages at a time.
 /// </summary>
 static class LevelListView
 {
@@ -36,19 +37,26 @@ static class LevelListView
 
         var levels = new List<UiButton>();
         var perPage = CareerLevels.LevelsPerPage;
-        var pages = (CareerLevels.All.Count + perPage - 1) / perPage;
-        for (var p = 0; p < pages; p++)
+        var final = Places.FinalLevel;
+        foreach (var place in Places.All)
         {
-            var page = new GameObject("LevelPage-" + (p + 1));
-            var pageGroup = group.Add(new UiGroup(page.Name + "-Group") { Anchor = new Vector2(0.5f, 0.5f), Size = Size });
-            page.AddComponent<OverlayPanel>().group = pageGroup;
-            page.Transform.SetParent(root.Transform, keepWorld: false);
-            list.levelPages.Add(page);
-            for (var k = 0; k < perPage && p * perPage + k < CareerLevels.All.Count; k++)
+            list.placeFirstPages.Add(list.levelPages.Count);
+            var pages = (place.Levels.Count + perPage - 1) / perPage;
+            for (var p = 0; p < pages; p++)
             {
-                var index = p * perPage + k;
-                var at = new Vector2((k % Columns - (Columns - 1) / 2f) * ColumnStep, (k / Columns - 0.5f) * RowStep - 14f);
-                levels.Add(LevelTile(content, page, pageGroup, CareerLevels.All[index], at, index == CareerLevels.All.Count - 1));
+                var page = new GameObject("LevelPage-" + (list.levelPages.Count + 1));
+                // Every page starts hidden: the list shows the one it opens on, whichever place that is.
+                var pageGroup = group.Add(new UiGroup(page.Name + "-Group") { Anchor = new Vector2(0.5f, 0.5f), Size = Size, Visible = false });
+                page.AddComponent<OverlayPanel>().group = pageGroup;
+                page.SetActive(false);
+                page.Transform.SetParent(root.Transform, keepWorld: false);
+                list.levelPages.Add(page);
+                for (var k = 0; k < perPage && p * perPage + k < place.Levels.Count; k++)
+                {
+                    var level = place.Levels[p * perPage + k];
+                    var at = new Vector2((k % Columns - (Columns - 1) / 2f) * ColumnStep, (k / Columns - 0.5f) * RowStep - 14f);
+                    levels.Add(LevelTile(content, page, pageGroup, level, at, level == final));
+                }
             }
         }
 
@@ -106,19 +114,34 @@ static class LevelListView
         return button;
     }
 
-    /// <summary>The keyboard's place to start: the highest level the player may play.</summary>
-    public static int HighestUnlocked(IProgressStore store)
+    /// <summary>The keyboard's place to start: the highest level the player may play in the place shown (an index into the tiles).</summary>
+    public static int HighestUnlocked(IProgressStore store, int place = -1)
     {
-        var best = 0;
+        var best = -1;
+        var first = -1;
         for (var i = 0; i < CareerLevels.All.Count; i++)
-            if (SavedKeys.LevelLock(CareerLevels.All[i].Id).Get(store, SavedKeys.Locked) == SavedKeys.Unlocked) best = i;
-        return best;
+        {
+            var id = CareerLevels.All[i].Id;
+            if (place >= 0 && Places.IndexOf(id) != place) continue;
+            if (first < 0) first = i;
+            if (SavedKeys.LevelLock(id).Get(store, SavedKeys.Locked) == SavedKeys.Unlocked) best = i;
+        }
+        return best >= 0 ? best : Math.Max(first, 0);
+    }
+
+    /// <summary>The place the player has got to: the last one whose stall is open.</summary>
+    public static int FurthestOpenPlace(IProgressStore store)
+    {
+        var furthest = 0;
+        for (var p = 0; p < Places.All.Count; p++)
+            if (PlaceLock.IsOpen(store, Places.All[p])) furthest = p;
+        return furthest;
     }
 
     /// <summary>The list's keyboard layer: the level tiles in order, then the page arrows, then whatever the screen adds.</summary>
     public static NavLayer Layer(string name, Built list, IProgressStore store, Func<bool>? isOpen = null)
     {
-        var layer = new NavLayer(name, isOpen) { InitialFocus = () => HighestUnlocked(store) };
+        var layer = new NavLayer(name, isOpen) { InitialFocus = () => HighestUnlocked(store, list.List.shownPlace) };
         foreach (var b in list.Levels) layer.Add(NavTarget.Of(b));
         layer.Add(NavTarget.Of(list.Previous));
         layer.Add(NavTarget.Of(list.Next));

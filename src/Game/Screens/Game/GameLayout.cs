@@ -14,6 +14,16 @@ public static class GameLayout
         new(-5.6f, 0.55f, 0.2f), new(-2.0f, 0.55f, 0.2f), new(1.6f, 0.55f, 0.2f), new(5.2f, 0.55f, 0.2f),
     };
 
+    /// <summary>The big counter's seats: one more, spread along the same counter.</summary>
+    public static readonly Vector3[] BigCounterSeats =
+    {
+        new(-6.6f, 0.55f, 0.2f), new(-3.4f, 0.55f, 0.2f), new(-0.2f, 0.55f, 0.2f), new(3.0f, 0.55f, 0.2f), new(6.2f, 0.55f, 0.2f),
+    };
+
+    /// <summary>Where a room's own decorations hang, high on the back wall either side of the lamps.</summary>
+    public static readonly Vector3[] RoomDecorations = { new(-6.4f, 2.9f, 4.2f), new(6.4f, 2.9f, 4.2f) };
+    public const float RoomDecorationSize = 1.5f;
+
     public const float StationZ = -0.1f;
     public const float BlenderY = -2.35f;
     /// <summary>The first blender's spot; a career game moves it one unit left.</summary>
@@ -24,10 +34,10 @@ public static class GameLayout
     public static readonly Vector3 TrashBin = new(3.6f, -3.75f, StationZ);
     public static readonly Vector3 CandyJar = new(-3.75f, -3.85f, StationZ);
 
-    /// <summary>Crates in two rows of three on each side of the blenders; ids 1 to 12 in order.</summary>
-    public static Vector3 Dispenser(int id)
+    /// <summary>Crates in two rows of three on each side of the blenders; slots 1 to 12 in order.</summary>
+    public static Vector3 Dispenser(int slot)
     {
-        var i = id - 1;
+        var i = slot - 1;
         var left = i < 6;
         var column = i % 3;
         var row = (i % 6) / 3;

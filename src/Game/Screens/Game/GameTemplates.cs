@@ -33,7 +33,13 @@ sealed class GameTemplates
         AngryPuff = AngryPuffTemplate(content);
         var wardrobe = Looks.Select(look => Enumerable.Range(0, 4).Select(m => new Material(content.Picture($"customer_{look}_{m}"), $"Customer {look} mood {m}")).ToList()).ToList();
         Customers = Enumerable.Range(0, Looks.Length).Select(look => CustomerTemplate(content, wardrobe, look)).ToList();
+        // VIPs wear their own, gilded copies of every look, so a VIP who changes look stays one.
+        var vipWardrobe = wardrobe.Select((moods, look) => moods.Select((m, mood) => new Material(m.MainTexture, $"VIP {Looks[look]} mood {mood}") { Color = Vip.Tint }).ToList()).ToList();
+        VipCustomers = Vip.Looks.Select(look => VipTemplate(content, vipWardrobe, look)).ToList();
     }
+
+    /// <summary>The night market's VIPs: gilded, a star over the head, less patient, paying double.</summary>
+    public List<Template> VipCustomers { get; }
 
     public List<Template> IngredientTemplates { get; }
     public List<Template> ProductTemplates { get; }
@@ -156,7 +162,26 @@ sealed class GameTemplates
         });
     }
 
-    Template CustomerTemplate(GameContent content, List<List<Material>> wardrobe, int look)
+    Template VipTemplate(GameContent content, List<List<Material>> wardrobe, int look)
+    {
+        var plain = CustomerBuilder(content, wardrobe, look);
+        var badge = new Material(content.Picture("star_on"), "VipBadge");
+        return new Template(Vip.TemplateName, () =>
+        {
+            var root = plain();
+            var customer = root.GetComponent<CustomerController>()!;
+            customer.customerPatience = Vip.Patience;
+            customer.payFactor = Vip.PayFactor;
+            const float s = CustomerScale;
+            var star = Parts.Quad(Vip.BadgeName, badge, new Vector2(0.6f / s, 0.6f / s), new Vector3(0.75f / s, 0.9f / s, -0.02f), root.Transform);
+            star.GetComponent<Renderer>()!.SortingOrder = 3;
+            return root;
+        });
+    }
+
+    Template CustomerTemplate(GameContent content, List<List<Material>> wardrobe, int look) => new("Customer", CustomerBuilder(content, wardrobe, look));
+
+    Func<GameObject> CustomerBuilder(GameContent content, List<List<Material>> wardrobe, int look)
     {
         var moods = wardrobe[look];
         var bubbleMaterial = new Material(content.Picture("bubble"), "Bubble");
@@ -166,7 +191,7 @@ sealed class GameTemplates
         var notOk = content.Sound("refuse");
         var candy = content.Sound("candy");
         const float s = CustomerScale;
-        return new Template("Customer", () =>
+        return () =>
         {
             var root = new GameObject("Customer") { Tag = "customer" };
             root.Transform.LocalScale = new Vector3(s, s, s);
@@ -226,6 +251,6 @@ sealed class GameTemplates
             worn.wardrobe = new List<List<Material>>(wardrobe);
             root.AddComponent<SeatedInFront>();
             return root;
-        });
+        };
     }
 }

@@ -16,7 +16,20 @@ sealed class Hud
         var money = Pill(bar, content, "icon_cash", new Vector2(-250, 0), "$0");
         var goal = Pill(bar, content, "icon_goal", new Vector2(0, 0), "$0");
         var clock = Pill(bar, content, "icon_clock", new Vector2(250, 0), "00 : 00");
+        StarStrip(scene, content, (UiElement)clock.Parent!);
         return new Hud { Money = money, Goal = goal, Clock = clock };
+    }
+
+    /// <summary>The strip under the clock with the marks for three and two stars (see <see cref="Core.StarMarks"/>).</summary>
+    static void StarStrip(Scene scene, GameContent content, UiElement clockPill)
+    {
+        const float width = 200f;
+        var strip = clockPill.Add(new UiImage("StarStrip") { Color = new Color(0.1f, 0.15f, 0.3f, 0.75f), PreserveAspect = false, Anchor = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 12), Size = new Vector2(width, 10) });
+        var fill = strip.Add(new UiImage("StarStrip-Fill") { Color = new Color(1f, 0.82f, 0.25f, 1f), PreserveAspect = false, Anchor = new Vector2(0f, 0.5f), Pivot = new Vector2(0f, 0.5f), Size = new Vector2(width, 10) });
+        UiImage Mark(string name) => strip.Add(new UiImage(name) { Texture = content.Picture("star_on"), Anchor = new Vector2(0f, 0.5f), Pivot = new Vector2(0.5f, 0.5f), AnchoredPosition = new Vector2(0, 14), Size = new Vector2(26, 26) });
+        var marks = new GameObject("StarMarks");
+        marks.AddComponent(new Core.StarMarks { strip = strip, fill = fill, threeStars = Mark("StarMark-3"), twoStars = Mark("StarMark-2"), stripWidth = width });
+        scene.Add(marks);
     }
 
     static UiText Pill(UiElement bar, GameContent content, string icon, Vector2 offset, string text)

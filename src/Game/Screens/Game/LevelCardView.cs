@@ -36,8 +36,12 @@ static class LevelCardView
         var noNew = body.Add(OverlayItems.Label(CardName + "-NoNew", Texts.Get("card.nothing_new"), top, new Vector2(0, 270), new Vector2(560, 44), 30, Palette.Ink));
         noNew.OutlineColor = Color.Clear;
 
+        // A place's first level introduces its twist where a second new recipe would go: a first level brings one.
+        var twist = body.Add(OverlayItems.Label(CardName + "-Twist", "", top, new Vector2(0, 372), new Vector2(580, 40), 25, Palette.Gold));
+        twist.Visible = false;
+
         var controller = new GameObject(CardName);
-        var levelCard = controller.AddComponent(new LevelCard { card = card, levelText = level, goalText = goal, timeText = time, newCaption = caption, noNewText = noNew, picture = content.Picture });
+        var levelCard = controller.AddComponent(new LevelCard { card = card, levelText = level, goalText = goal, timeText = time, newCaption = caption, noNewText = noNew, twistText = twist, picture = content.Picture });
         for (var r = 0; r < Rows; r++)
         {
             var row = body.Add(new UiGroup(CardName + "-Row" + (r + 1)) { Anchor = top, AnchoredPosition = new Vector2(0, 250 + r * 100), Size = new Vector2(560, 90) });

@@ -14,7 +14,8 @@ static class MenuBoardParts
     const float LetterSize = 0.2f;
     static readonly Vector2 PictureSize = new(0.36f, 0.54f);
 
-    public static GameObject Board(Scene scene, GameContent content, GameTemplates templates)
+    /// <param name="freePlayProducts">How many products, from the first, free play's menu holds.</param>
+    public static GameObject Board(Scene scene, GameContent content, GameTemplates templates, int freePlayProducts)
     {
         var board = Parts.Quad("MenuBoard", content.Picture("menu_board"), BoardSize, GameLayout.MenuBoard);
         // The title between the board's two painted stars, in the chalk of the lettering.
@@ -39,6 +40,7 @@ static class MenuBoardParts
         }
         var menu = board.AddComponent<MenuBoard>();
         menu.availableProducts = new List<Template>(templates.ProductTemplates);
+        menu.freePlayProducts = freePlayProducts;
         menu.items = items;
         menu.firstLine = new Vector2(0, 0.6f);
         menu.lineHeight = 0.46f;

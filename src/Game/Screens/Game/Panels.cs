@@ -29,7 +29,9 @@ static class Panels
         ("Btn-HowToPlay", "button_orange", "common.how_to_play"),
         ("Btn-Menu", "button_blue", "common.main_menu"),
     };
-    public static readonly string[] WinButtons = { "NextLevel", "End-Restart", "Home" };
+    public static readonly string[] WinButtons = { "NextLevel", "End-Celebrate", "End-Restart", "Home" };
+    public const string EndingName = "EndingPanel";
+    public const string ToMapName = "Ending-ToMap";
     public static readonly string[] LoseButtons = { "Retry", "End-Menu" };
 
     public static GameObject PauseButton(Scene scene, GameContent content)
@@ -54,10 +56,35 @@ static class Panels
     {
         var (panel, body) = EndPanel(scene, content, "WinPopup", new Vector2(600, 600), Texts.Get("end.won_title"), "icon_star", won: true, tally);
         WinStarsView.Add(panel, body, content, game);
-        body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), Texts.Get("end.next_level"), new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(330, 86), game.NextLevel));
+        var next = body.Add(OverlayItems.Button("NextLevel", content.Picture("button_green"), Texts.Get("end.next_level"), new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(330, 86), game.NextLevel));
+        var ending = panel.AddComponent(new CareerEnding { game = game, winPanel = panel, nextButton = next });
+        var celebrate = body.Add(OverlayItems.Button("End-Celebrate", content.Picture("button_green"), Texts.Get("end.celebrate"), new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(330, 86), ending.celebrateBtn));
+        celebrate.Visible = false;
+        ending.celebrateButton = celebrate;
         body.Add(OverlayItems.Button("End-Restart", content.Picture("button_orange"), Texts.Get("end.play_again"), new Vector2(0.5f, 0f), new Vector2(-140, 510), new Vector2(250, 76), () => pause().Press("End-Restart"), 30));
         body.Add(OverlayItems.Button("Home", content.Picture("button_blue"), Texts.Get("map.title"), new Vector2(0.5f, 0f), new Vector2(140, 510), new Vector2(250, 76), game.Home, 30));
         return panel;
+    }
+
+    /// <summary>The celebration after the career's last win: a title, the places, stars and time, and the way to the map.</summary>
+    public static GameObject EndingPanel(Scene scene, GameContent content, CareerEnding ending)
+    {
+        var (panel, group) = Panel(scene, EndingName, content, new Vector2(640, 560), Texts.Get("ending.title"));
+        var body = group.Children[0];
+        body.Add(new UiImage("Ending-Star") { Texture = content.Picture("star_on"), Size = new Vector2(110, 110), Anchor = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0, 165) });
+        UiText Line(string name, float y)
+        {
+            var line = body.Add(OverlayItems.Label(name, "", new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(560, 48), 32, Palette.Ink));
+            line.OutlineColor = Color.Clear;
+            return line;
+        }
+        ending.placesText = Line("Ending-Places", 255);
+        ending.starsText = Line("Ending-Stars", 310);
+        ending.timeText = Line("Ending-Time", 365);
+        body.Add(OverlayItems.Button(ToMapName, content.Picture("button_blue"), Texts.Get("ending.to_map"), new Vector2(0.5f, 0f), new Vector2(0, 460), new Vector2(360, 80), ending.toMapBtn, 30));
+        panel.AddComponent<Scr>().ResultCanvasGroup = group;
+        ending.endingPanel = panel;
+        return Finish(scene, panel);
     }
 
     public static GameObject LosePanel(Scene scene, GameContent content, MainGameController game, VisitTally tally, Func<PauseManager> pause)

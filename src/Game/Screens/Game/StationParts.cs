@@ -100,9 +100,10 @@ static class StationParts
         return (tray, icons);
     }
 
-    public static GameObject Dispenser(Scene scene, GameContent content, GameTemplates templates, Ingredient ingredient)
+    /// <summary>A crate (or pitcher) of this ingredient in the station's slot <paramref name="slot"/>, counted from 1.</summary>
+    public static GameObject Dispenser(Scene scene, GameContent content, GameTemplates templates, Ingredient ingredient, int slot)
     {
-        var at = GameLayout.Dispenser(ingredient.Id);
+        var at = GameLayout.Dispenser(slot);
         var crateSize = new Vector2(1.4f, 1.05f);
         var dispenser = Parts.Quad(ingredient.Name + " Dispenser", content.Picture(ingredient.IsPoured ? "pitcher" : "crate"), ingredient.IsPoured ? new Vector2(1.2f, 1.2f) : crateSize, at);
         dispenser.Tag = "ingredient";
