@@ -183,7 +183,8 @@ stop "the menu" menu
 for n in $(seq $((${display#:} + 1)) 299); do
   [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] || { display_4k=:$n; break; }
 done
-Xvfb "$display_4k" -screen 0 3840x2160x24 -nolisten tcp >"$work/xvfb-4k.log" 2>&1 &
+# -noreset: a server resets when its last client leaves, and a reset clears the resources xrdb set.
+Xvfb "$display_4k" -screen 0 3840x2160x24 -nolisten tcp -noreset >"$work/xvfb-4k.log" 2>&1 &
 xvfb_4k=$!
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display_4k#:}" ] && break; sleep 0.1; done
 if printf 'Xft.dpi:\t192\n' | DISPLAY="$display_4k" xrdb -merge; then
