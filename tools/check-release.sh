@@ -2,13 +2,15 @@
 # Tries a Linux release archive as a player would: a download of at most 20 MB, unpacked into a fresh folder away
 # from the source tree (its name has a space, as a player's folders may), and, with no dotnet on PATH, run on a
 # virtual display: --version; the one line a system that cannot load the window library gets; a normal start
-# that reaches the main menu (the jukebox there answers a click); a free-play game (--screen Game-c#) in which a
+# that reaches the main menu (the jukebox there answers a click); on a 4K screen at 200 % (Xft.dpi: 192) a window of
+# 2560x1440; a free-play game (--screen Game-c#) in which a
 # customer arrives; the licence texts; the AppStream metainfo; install.sh and install.sh --uninstall into a scratch home.
 # One line per check, then "release checks: N ok, M failed"; the exit status is 0 only when all passed.
 #
 # Usage: tools/check-release.sh artifacts/release/juicestand-VERSION-linux-x64.tar.gz
-# Needs: Xvfb, xdotool, xprop (x11-utils), desktop-file-validate (desktop-file-utils), appstreamcli (appstream). RELEASE_DISPLAY picks
-# the display number (default: the first free one from :140).
+# Needs: Xvfb, xdotool, xprop (x11-utils), xrdb (x11-xserver-utils), desktop-file-validate (desktop-file-utils), appstreamcli
+# (appstream). RELEASE_DISPLAY picks the display number (default: the first free one from :140); the 4K screen takes the
+# next free one after it.
 set -uo pipefail
 
 archive=$(realpath "${1:?usage: check-release.sh ARCHIVE.tar.gz}")
@@ -32,12 +34,15 @@ if [ -z "$display" ]; then
     [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] || { display=:$n; break; }
   done
 fi
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+# Room for the default 1280x720 window and its title bar (on a smaller screen the window shrinks to fit).
+Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
 xvfb=$!
+xvfb_4k=
 game=
 cleanup() {
   [ -n "$game" ] && kill "$game" 2>/dev/null
   kill "$xvfb" 2>/dev/null
+  [ -n "$xvfb_4k" ] && kill "$xvfb_4k" 2>/dev/null
   wait 2>/dev/null
   rm -rf "$work"
 }
@@ -172,6 +177,33 @@ else
   fail "reaches the main menu (the jukebox answers)" "$(tail -c 300 "$work/menu.err")"
 fi
 stop "the menu" menu
+
+# A 4K screen at 200 %, as a desktop tells X programs through the Xft.dpi resource: the window is the game's
+# 1280x720 at twice the pixels, centred.
+for n in $(seq $((${display#:} + 1)) 299); do
+  [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] || { display_4k=:$n; break; }
+done
+# -noreset: a server resets when its last client leaves, and a reset clears the resources xrdb set.
+Xvfb "$display_4k" -screen 0 3840x2160x24 -nolisten tcp -noreset >"$work/xvfb-4k.log" 2>&1 &
+xvfb_4k=$!
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display_4k#:}" ] && break; sleep 0.1; done
+if printf 'Xft.dpi:\t192\n' | DISPLAY="$display_4k" xrdb -merge; then
+  "${runner[@]}" env DISPLAY="$display_4k" "$exe" --data-dir "$work/data" --seed 1 >"$work/hidpi.out" 2>"$work/hidpi.err" &
+  game=$!
+  window=$(timeout 20 env DISPLAY="$display_4k" xdotool search --sync --onlyvisible --name '^Juice Stand$' 2>/dev/null | head -1)
+  geometry=$([ -n "$window" ] && DISPLAY="$display_4k" xdotool getwindowgeometry "$window" | awk '/Position|Geometry/ {print $2}' | tr '\n' ' ')
+  if [ "$geometry" = "640,360 2560x1440 " ]; then
+    pass "on a 3840x2160 screen at Xft.dpi 192 the window is 2560x1440, centred"
+  else
+    fail "on a 3840x2160 screen at Xft.dpi 192 the window is 2560x1440, centred" "at ${geometry:-no window} $(head -c 300 "$work/hidpi.err")"
+  fi
+  stop "the 4K window" hidpi
+else
+  fail "on a 3840x2160 screen at Xft.dpi 192 the window is 2560x1440, centred" "xrdb could not set Xft.dpi"
+fi
+kill "$xvfb_4k" 2>/dev/null
+wait "$xvfb_4k" 2>/dev/null
+xvfb_4k=
 
 start game --screen Game-c#
 if wait_for_line game 40 "Customer_"; then

@@ -46,18 +46,26 @@ public sealed class DesktopHost
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
             throw new HostStartupException("could not open the game window: " + noDisplay);
-        var flags = ConfigFlags.ResizableWindow;
-        // macOS scales windows itself and raylib follows it there; elsewhere the window is sized in real
-        // pixels, which keeps the drawing, the mouse and App.ScreenSize in one unit on every platform.
+        // Hidden until it has its size: the screen it opens on is known only once the window library is running.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // macOS scales windows itself (sizes are in points) and raylib draws into the Retina backing store there;
+        // elsewhere the window is sized in device pixels, which keeps the drawing, the mouse and App.ScreenSize in
+        // one unit, and Windows leaves the scaling to the game (DPI aware per monitor in its manifest).
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(flags);
+        var resources = probe?.Resources();
         using (probe) Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
             throw new HostStartupException("could not open the game window (is there a display with OpenGL 3.3?)");
         try
         {
+            var (width, height) = options.WindowGiven ? (options.Width, options.Height) : OpeningSize(resources);
+            PlaceOnScreen(width, height);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            NativeMessages.Note($"window {width}x{height} on a {Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor())}x" +
+                $"{Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())} screen");
             WindowIcon.Apply();
-            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
+            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, width), Math.Min(MinimumHeight, height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             RunOpenWindow(createApp(), options, fonts);
@@ -186,6 +194,33 @@ public sealed class DesktopHost
         app.NotifyQuit();
         // Sounds and pictures are released by the using declarations above, before the window closes.
         app.Audio.Output = null;
+    }
+
+    /// <summary>The default window at the desktop's scale, fitted to the screen it opens on.</summary>
+    static (int Width, int Height) OpeningSize(string? x11Resources)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return DefaultWindow.Size(Scale(x11Resources), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Device pixels to a logical one: the X desktop's own setting; on Windows the monitor's scale as the window
+    /// library reads it; 1 on macOS, whose window sizes are already in points.</summary>
+    static float Scale(string? x11Resources)
+    {
+        if (OperatingSystem.IsMacOS()) return 1;
+        if (OperatingSystem.IsWindows()) return Raylib.GetWindowScaleDPI().X;
+        return DesktopScale.Read(Environment.GetEnvironmentVariable, x11Resources) ?? 1;
+    }
+
+    /// <summary>Sizes the window and centres it on its screen.</summary>
+    static void PlaceOnScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screenWidth > 0 && screenHeight > 0)
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (screenWidth - width) / 2), (int)origin.Y + Math.Max(0, (screenHeight - height) / 2));
     }
 
     static void FollowWindowMode(App app, ref bool fullscreen)

@@ -23,7 +23,8 @@ public sealed record HostOptions
 
           --data-dir DIR     where the saved progress lives (default: the player's data folder)
           --seed N           seed the game's random numbers with the whole number N
-          --window WxH       open a window of W by H pixels (default 1280x720, landscape)
+          --window WxH       open a window of W by H pixels, landscape (default 1280x720 at the
+                             desktop's scale, as much as fits the screen)
           --fullscreen       start in fullscreen (F11 switches at any time)
           --screen NAME      open on the named screen instead of the intro
           --lang CODE        play in this language for this run, not stored: {LanguageCodes}
@@ -42,6 +43,8 @@ public sealed record HostOptions
     public int? Seed { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The size came from --window: it is the window's size in device pixels, whatever the desktop's scale.</summary>
+    public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? Screen { get; init; }
     /// <summary>The language for this run, as the game spells its code; null to choose as usual.</summary>
@@ -123,7 +126,7 @@ public sealed record HostOptions
                 if (w < SmallestWidth || h < SmallestHeight || w > LargestSide || h > LargestSide)
                     return $"--window {Printable.Shorten(value)} is out of range ({SmallestWidth}x{SmallestHeight} to {LargestSide}x{LargestSide})";
                 if (h > w) return $"--window {Printable.Shorten(value)} is portrait; the game is played in landscape";
-                options = options with { Width = w, Height = h };
+                options = options with { Width = w, Height = h, WindowGiven = true };
                 return null;
             case "--lang":
                 if (Texts.Find(value) is not { } language)

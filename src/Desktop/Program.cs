@@ -13,6 +13,7 @@ static class Program
     {
         var parsed = HostOptions.Parse(args);
         if (parsed.Options is not { } options) return UsageError(parsed.Error!);
+        if (options.Help || options.Version) ParentConsole.Attach();
         if (options.Help)
         {
             Console.Out.Write(HostOptions.Usage + "\n");
@@ -98,6 +99,7 @@ static class Program
 
     static int UsageError(string message)
     {
+        ParentConsole.Attach();
         Console.Error.Write($"juicestand: {message}\n\n{HostOptions.Usage}\n");
         return 2;
     }

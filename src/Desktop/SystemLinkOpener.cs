@@ -4,22 +4,20 @@ using JuiceStand.Engine;
 namespace JuiceStand.Desktop;
 
 /// <summary>
-/// Opens web and app-store links with the system's own handler. The link is handed over as one argument, never through a
-/// shell, and only http(s) and market links are opened: anything else could be read by the opener as a file or an option.
+/// Opens the game's store page with the system's own handler. The link is handed over as one argument, never through a
+/// shell, and only https addresses are opened: anything else could be read by the opener as a file, an option or a
+/// program to run.
 /// </summary>
 public sealed class SystemLinkOpener : ILinkOpener
 {
     public enum Platform { Linux, MacOS, Windows }
-
-    /// <summary>Web pages, and the app store's own links (the rate button's).</summary>
-    static readonly string[] OpenedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, "market"];
 
     public void Open(string link)
     {
         var info = CreateStartInfo(link, Current);
         if (info == null)
         {
-            NativeMessages.Note($"not opening '{link}': only http, https and market links are opened");
+            NativeMessages.Note($"not opening '{link}': only https links are opened");
             return;
         }
         try
@@ -41,16 +39,13 @@ public sealed class SystemLinkOpener : ILinkOpener
     static Platform Current =>
         OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux;
 
-    /// <summary>How the link is opened on a platform; null for a link that is not an absolute http(s) or market address.</summary>
+    /// <summary>How the link is opened on a platform; null for a link that is not an absolute https address.</summary>
     public static ProcessStartInfo? CreateStartInfo(string link, Platform platform)
     {
-        if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || !OpenedSchemes.Contains(uri.Scheme))
+        if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0)
             return null;
-        // A store link is handed over as written ("details?id=", which the Uri class would rewrite as "details/?id=");
-        // it has no escaping of its own, so it is taken only in plain printable ASCII.
-        var isStore = uri.Scheme == "market";
-        if (isStore && link.Any(c => c <= ' ' || c >= 127)) return null;
-        var address = isStore ? link : uri.AbsoluteUri;
+        // Escaped, so no space or control character reaches the opener.
+        var address = uri.AbsoluteUri;
         if (platform == Platform.Windows)
             return new ProcessStartInfo(address) { UseShellExecute = true };
 

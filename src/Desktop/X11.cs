@@ -4,7 +4,8 @@ namespace JuiceStand.Desktop;
 
 /// <summary>
 /// Checks that the X display can be reached before raylib tries: its window set-up carries on after GLFW
-/// fails to connect and crashes the process, where the player should get a message instead.
+/// fails to connect and crashes the process, where the player should get a message instead. The connection also
+/// reads the desktop's X resources, where its scale is kept.
 /// </summary>
 sealed unsafe class X11 : IDisposable
 {
@@ -12,6 +13,7 @@ sealed unsafe class X11 : IDisposable
 
     readonly nint library;
     readonly delegate* unmanaged<nint, int> close;
+    readonly delegate* unmanaged<nint, sbyte*> resources;
     nint display;
 
     X11(nint library, delegate* unmanaged<nint, int> close, nint display)
@@ -19,6 +21,18 @@ sealed unsafe class X11 : IDisposable
         this.library = library;
         this.close = close;
         this.display = display;
+        resources = (delegate* unmanaged<nint, sbyte*>)NativeLibrary.GetExport(library, "XResourceManagerString");
+    }
+
+    /// <summary>
+    /// The X resources the desktop set (the RESOURCE_MANAGER property of the root window, as it was when this connection
+    /// opened), or null when there are none.
+    /// </summary>
+    public string? Resources()
+    {
+        if (display == 0) return null;
+        var text = resources(display);
+        return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
     }
 
     /// <summary>

@@ -17,10 +17,13 @@ public static class JuiceStandGame
     /// catalogue's folder: one that cannot be read stops the start, and what they skipped is reported when the
     /// first screen opens, once the app's problem output is in place.
     /// </summary>
-    public static ScreenList BuildScreens(AssetCatalog assets)
+    public static ScreenList BuildScreens(AssetCatalog assets) => BuildScreens(assets, StorePage.Configured);
+
+    /// <summary>The screens, with the rate button opening <paramref name="storePage"/> (none when null).</summary>
+    public static ScreenList BuildScreens(AssetCatalog assets, string? storePage)
     {
         var problems = ContentTables.Use(assets.Root);
-        var content = new GameContent(assets);
+        var content = new GameContent(assets, storePage);
         var reported = false;
         Action<Scene> Reporting(Action<Scene> build) => scene =>
         {
@@ -42,9 +45,12 @@ public static class JuiceStandGame
             .Add(ScreenNames.LevelSelection, Reporting(LevelSelectionScreen.Build(content)));
     }
 
-    public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null)
+    public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null) =>
+        CreateApp(store, assets, seed, StorePage.Configured);
+
+    public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed, string? storePage)
     {
-        var app = new App(BuildScreens(assets), store, seed) { Font = assets.Font(FontName) };
+        var app = new App(BuildScreens(assets, storePage), store, seed) { Font = assets.Font(FontName) };
         ApplySettings(app);
         return app;
     }

@@ -6,9 +6,8 @@ namespace JuiceStand.Game.Menus;
 /// <summary>The rate button: a tap opens the game's page in the store.</summary>
 public sealed class RateUs : Behaviour
 {
-    public const string StoreLink = "market://details?id=";
-
-    public string packageName = "com.example.juicestand";
+    /// <summary>The store page, an https address set for the build; the menu has this button only when there is one.</summary>
+    public string storePage = "";
 
     protected override void Update() => touchManager();
 
@@ -20,6 +19,6 @@ public sealed class RateUs : Behaviour
     public void Rate()
     {
         Log.Write("Ready to Rate!");
-        App.Links?.Open(StoreLink + packageName);
+        App.Links?.Open(storePage);
     }
 }

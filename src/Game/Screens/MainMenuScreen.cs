@@ -10,7 +10,7 @@ namespace JuiceStand.Game.Screens;
 /// <summary>
 /// The title screen: the sunny backdrop, the logo across the top, the player's coins in the top
 /// left corner, the music box in the bottom right, and between them the column of menu buttons
-/// (play, career, shop, coin packs) over a row of small ones (rate, settings, quit), and the
+/// (play, career, shop, coin packs) over a row of small ones (rate when the game has a store page, settings, quit), and the
 /// how-to-play button in the bottom left corner.
 /// </summary>
 public static class MainMenuScreen
@@ -24,6 +24,7 @@ public static class MainMenuScreen
     // How far the jukebox's middle stands in from the right edge.
     const float JukeboxRight = 1.55f;
     const float PanelZ = -3f;
+    const float RowSpacing = 2.05f;
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
@@ -59,16 +60,16 @@ public static class MainMenuScreen
             var (name, picture, caption) = column[i];
             buttons.Add(scene.Add(MenuKit.Button(name, content.Picture(picture), caption, new Vector3(0, 0.02f - i * 0.98f, 0), new Vector2(3.4f, 0.86f), 0.46f)));
         }
-        var row = new (string name, string caption)[]
-        {
-            (MenuController.RateButton, Texts.Get("menu.rate")),
-            (MenuController.SettingsButton, Texts.Get("common.settings")),
-            (MenuController.QuitButton, Texts.Get("menu.quit")),
-        };
-        for (var i = 0; i < row.Length; i++)
+        // A build with no store page has nothing to rate: the row's other buttons close up round the middle.
+        var row = new List<(string name, string caption)>();
+        if (content.StorePage != null) row.Add((MenuController.RateButton, Texts.Get("menu.rate")));
+        row.Add((MenuController.SettingsButton, Texts.Get("common.settings")));
+        row.Add((MenuController.QuitButton, Texts.Get("menu.quit")));
+        for (var i = 0; i < row.Count; i++)
         {
             var (name, caption) = row[i];
-            buttons.Add(scene.Add(MenuKit.Button(name, content.Picture("button_orange"), caption, new Vector3((i - 1) * 2.05f, -4.02f, 0), new Vector2(1.9f, 0.66f), 0.32f)));
+            var x = (i - (row.Count - 1) / 2f) * RowSpacing;
+            buttons.Add(scene.Add(MenuKit.Button(name, content.Picture("button_orange"), caption, new Vector3(x, -4.02f, 0), new Vector2(1.9f, 0.66f), 0.32f)));
         }
 
         // Last in the order, in the bottom left corner, across from the jukebox.
@@ -81,7 +82,7 @@ public static class MainMenuScreen
         var menu = new GameObject("MenuController");
         menu.AddComponent<AudioSource>();
         menu.AddComponent(new MenuController { tapSfx = content.Sound("click"), playerMoney = coinLabel, settingsPanel = settingsPanel, howToPlayPanel = howToPlayPanel });
-        menu.AddComponent<RateUs>();
+        if (content.StorePage is { } storePage) menu.AddComponent(new RateUs { storePage = storePage });
         scene.Add(menu);
 
         var navigator = MenuKit.Navigator(scene);

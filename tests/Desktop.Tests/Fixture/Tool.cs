@@ -19,6 +19,7 @@ public static class Tool
         ["Xvfb"] = "xvfb",
         ["xdotool"] = "xdotool",
         ["xwd"] = "x11-apps",
+        ["xrdb"] = "x11-xserver-utils",
     };
 
     public static ToolResult Run(string tool, IEnumerable<string> args, string? display = null, TimeSpan? timeout = null)

@@ -42,6 +42,21 @@ public sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay(server, ":" + ready.Result.Trim(), width, height);
     }
 
+    /// <summary>Sets X resources on the display as a desktop does at log-in (lines such as "Xft.dpi: 192").</summary>
+    public void SetResources(string resources)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, resources + "\n");
+            Tool.Check("xrdb", ["-merge", file], Name);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     /// <summary>The whole screen as it is now.</summary>
     public Picture Capture() => Xwd.Decode(Tool.Run("xwd", ["-root", "-silent"], Name).Output);
 
@@ -57,7 +72,8 @@ public sealed class VirtualDisplay : IDisposable
 /// <summary>One virtual display shared by the window tests of a collection.</summary>
 public sealed class DisplayFixture : IDisposable
 {
-    readonly Lazy<VirtualDisplay> display = new(() => VirtualDisplay.Start());
+    // A screen with room for the game's default 1280×720 window and a title bar: on a smaller one the window shrinks.
+    readonly Lazy<VirtualDisplay> display = new(() => VirtualDisplay.Start(1920, 1080));
 
     public VirtualDisplay Display => display.Value;
 

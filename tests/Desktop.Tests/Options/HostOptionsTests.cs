@@ -33,6 +33,7 @@ public class HostOptionsTests
             Seed = -42,
             Width = 1600,
             Height = 900,
+            WindowGiven = true,
             Fullscreen = true,
             Screen = "Game-c#",
             Language = "de",

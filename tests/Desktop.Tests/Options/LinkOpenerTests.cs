@@ -22,14 +22,6 @@ public class LinkOpenerTests
     }
 
     [Fact]
-    public void TheStorePageLinkGoesToTheOpenerWhole()
-    {
-        var info = SystemLinkOpener.CreateStartInfo("market://details?id=com.example.juicestand", Platform.Linux)!;
-        Assert.Equal("xdg-open", info.FileName);
-        Assert.Equal("market://details?id=com.example.juicestand", Assert.Single(info.ArgumentList));
-    }
-
-    [Fact]
     public void OnWindowsTheShellAssociationOpensTheLink()
     {
         var info = SystemLinkOpener.CreateStartInfo("https://example.com/a b", Platform.Windows)!;
@@ -45,9 +37,13 @@ public class LinkOpenerTests
     [InlineData("javascript:alert(1)")]
     [InlineData("example.com")]
     [InlineData("")]
-    [InlineData("market://details?id=a b")]
-    [InlineData("market://details?id=a\u001b[2J")]
-    public void OnlyWebLinksAreOpened(string link)
+    [InlineData("market://details?id=com.example.juicestand")]
+    [InlineData("http://example.com/store")]
+    [InlineData("ftp://example.com/store")]
+    [InlineData("https:///no-host")]
+    [InlineData("\\\\server\\share\\game.exe")]
+    [InlineData("C:\\Windows\\System32\\calc.exe")]
+    public void OnlyHttpsLinksAreOpened(string link)
     {
         foreach (var platform in Enum.GetValues<Platform>())
             Assert.Null(SystemLinkOpener.CreateStartInfo(link, platform));

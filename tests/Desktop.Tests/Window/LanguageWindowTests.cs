@@ -1,5 +1,6 @@
 using JuiceStand.Desktop.Tests.Fixture;
 using JuiceStand.Engine;
+using JuiceStand.Game;
 
 namespace JuiceStand.Desktop.Tests.Window;
 
@@ -34,8 +35,10 @@ public class LanguageWindowTests(DisplayFixture fixture)
         var first = PlayCaption(game.WaitUntilSettled(TimeSpan.FromSeconds(10)));
         Assert.True(first.BroadDifference(german, 10, 2) < 0.01, "a German desktop's menu is not the German one");
 
-        // Play, Career, Shop, Coins, Rate us, Settings; in the panel: the two volumes' buttons, two switches, the language.
-        foreach (var _ in Enumerable.Range(0, 5)) { game.Tap("Tab"); Thread.Sleep(120); }
+        // Play, Career, Shop, Coins, Rate us (in a build with a store page), Settings; in the panel: the two volumes'
+        // buttons, two switches, the language.
+        var toSettings = StorePage.Configured == null ? 4 : 5;
+        foreach (var _ in Enumerable.Range(0, toSettings)) { game.Tap("Tab"); Thread.Sleep(120); }
         game.Tap("Return");
         Thread.Sleep(600);
         foreach (var _ in Enumerable.Range(0, 6)) { game.Tap("Down"); Thread.Sleep(120); }

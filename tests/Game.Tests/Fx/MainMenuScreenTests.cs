@@ -75,7 +75,8 @@ public class MainMenuScreenTests
     public void EverythingIsInViewAndNothingCoversAnotherPicture(int width, int height)
     {
         var screen = new Vector2(width, height);
-        using var game = new GameHarness(ScreenNames.MainMenu, screenSize: screen);
+        // With the rate button: the fullest bottom row.
+        using var game = new GameHarness(ScreenNames.MainMenu, screenSize: screen, storePage: "https://store.example.com/app/juice-stand");
         game.Frames();
         var scene = game.Scene;
         var camera = scene.Camera;

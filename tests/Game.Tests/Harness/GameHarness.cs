@@ -18,7 +18,9 @@ public sealed class GameHarness : IDisposable
     /// Whether the first order's guide may show: scenarios play on a store that has been through
     /// it unless they are about the guide, so that customers keep their own pace.
     /// </param>
-    public GameHarness(string screen, int seed = 1, Action<IProgressStore>? prepare = null, Vector2? screenSize = null, IProgressStore? store = null, bool guide = false)
+    /// <param name="storePage">The store page the build would carry ("" for none); null for the one this build was made with.</param>
+    public GameHarness(string screen, int seed = 1, Action<IProgressStore>? prepare = null, Vector2? screenSize = null, IProgressStore? store = null, bool guide = false,
+        string? storePage = null)
     {
         dataDir = Path.Combine(Path.GetTempPath(), "juicestand-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
@@ -26,7 +28,7 @@ public sealed class GameHarness : IDisposable
         if (!guide && store == null) SavedKeys.TutorialDone.Set(Store, 1);
         prepare?.Invoke(Store);
         Assets = new AssetCatalog(AssetCatalog.Locate());
-        App = JuiceStandGame.CreateApp(Store, Assets, seed);
+        App = JuiceStandGame.CreateApp(Store, Assets, seed, storePage == null ? StorePage.Configured : StorePage.Read(storePage));
         App.ScreenSize = screenSize ?? new Vector2(1280, 720);
         App.Input.Source = Input;
         App.Log.AddSink(Log.Add);

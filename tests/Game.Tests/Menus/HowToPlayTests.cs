@@ -40,7 +40,10 @@ public class HowToPlayTests
     {
         using var menu = new GameHarness(ScreenNames.MainMenu);
         menu.Frames();
-        Assert.Equal(MenuController.HowToPlayButton, menu.WalkFocus(Key.Tab, 7)[^1]);
+        // Back from the first button round to the last, whether or not the build has a rate button.
+        menu.Input.KeysHeld.Add(Key.Shift);
+        Assert.Equal(MenuController.HowToPlayButton, menu.WalkFocus(Key.Tab, 1)[^1]);
+        menu.Input.KeysHeld.Remove(Key.Shift);
         menu.PressKeyAndSettle(Key.Enter);
         Assert.True(PageOpen(menu));
         menu.PressKey(Key.Escape);

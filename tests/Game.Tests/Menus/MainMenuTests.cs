@@ -10,6 +10,9 @@ namespace JuiceStand.Game.Tests.Menus;
 
 public class MainMenuTests
 {
+    /// <summary>A store page as a build would be given one.</summary>
+    const string Page = "https://store.example.com/app/juice-stand";
+
     [Theory]
     [InlineData(null, 5)]
     [InlineData(0, 0)]
@@ -103,7 +106,7 @@ public class MainMenuTests
     [InlineData(2f)]
     public void ThePressAnimationPeaksAtATenthMoreAndEndsWhereItBeganWithZUntouched(float z)
     {
-        using var game = new GameHarness(ScreenNames.MainMenu);
+        using var game = new GameHarness(ScreenNames.MainMenu, storePage: Page);
         var button = game.Find(MenuController.RateButton).Transform;
         button.LocalScale = new Vector3(1, 1, z);
         game.Frames();
@@ -124,27 +127,81 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void RateUsOpensTheStorePageAndStaysOnTheMenu()
+    public void RateUsOpensTheBuildsStorePageAndStaysOnTheMenu()
     {
-        using var game = new GameHarness(ScreenNames.MainMenu);
+        using var game = new GameHarness(ScreenNames.MainMenu, storePage: Page);
         var links = new MenuStage.Links();
         game.App.Links = links;
         var sounds = SoundLog.On(game);
         game.Frames();
 
         game.TapObject(MenuController.RateButton);
+        Assert.True(game.Scale(MenuController.RateButton).X > 1f, "the rate button does not play its press");
         game.Seconds(1.5f);
 
         Assert.Equal(new[] { "Ready to Rate!" }, game.Log);
-        Assert.Equal(new[] { "market://details?id=" + game.Get<RateUs>("MenuController").packageName }, links.Opened);
+        Assert.Equal(new[] { Page }, links.Opened);
         Assert.Equal(new[] { "click" }, sounds.By("MenuController"));
         Assert.Equal(ScreenNames.MainMenu, game.App.CurrentScreenName);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("market://details?id=com.example.juicestand")]
+    [InlineData("http://store.example.com/app/juice-stand")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("store.example.com/app")]
+    public void WithoutAStorePageThereIsNoRateButtonAndTheRowClosesUpRoundTheMiddle(string storePage)
+    {
+        using var game = new GameHarness(ScreenNames.MainMenu, storePage: storePage);
+        game.Frames();
+
+        Assert.Null(game.Scene.FindIncludingInactive(MenuController.RateButton));
+        Assert.Null(game.Find("MenuController").GetComponent<RateUs>());
+        var settings = game.Find(MenuController.SettingsButton).Transform.Position;
+        var quit = game.Find(MenuController.QuitButton).Transform.Position;
+        Assert.Equal(0f, settings.X + quit.X, 3);
+        Assert.True(quit.X > settings.X);
+        Assert.Equal(settings.Y, quit.Y);
+        var forward = game.WalkFocus(Key.Tab, 6);
+        Assert.Equal(new[] { "Button-01", "Button-02", "Button-03", "Button-04", "BtnSettings", "BtnQuit", "BtnHowToPlay" }, forward);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("   ", null)]
+    [InlineData(Page, Page)]
+    [InlineData(" https://store.example.com/a b ", "https://store.example.com/a%20b")]
+    [InlineData("HTTPS://Store.Example.com/app", "https://store.example.com/app")]
+    [InlineData("http://store.example.com/app", null)]
+    [InlineData("market://details?id=com.example.juicestand", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("/etc/passwd", null)]
+    [InlineData("--help", null)]
+    public void OnlyAnHttpsAddressIsAStorePage(string? configured, string? page)
+    {
+        Assert.Equal(page, StorePage.Read(configured));
+    }
+
+    [Fact]
+    public void TheStorePageIsTheOneSetForTheBuild()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Directory.Build.props"))) dir = dir.Parent;
+        Assert.True(dir != null, "Directory.Build.props not found above " + AppContext.BaseDirectory);
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(dir.FullName, "Directory.Build.props"));
+        var setting = Assert.Single(props.Descendants("StorePage"));
+
+        Assert.Equal(StorePage.Read(setting.Value), StorePage.Configured);
+        using var game = new GameHarness(ScreenNames.MainMenu);
+        Assert.Equal(StorePage.Configured, game.Scene.FindIncludingInactive("MenuController")?.GetComponent<RateUs>()?.storePage);
     }
 
     [Fact]
     public void TheKeyboardWalksTheButtonsInOrderAndWrapsRound()
     {
-        using var game = new GameHarness(ScreenNames.MainMenu);
+        using var game = new GameHarness(ScreenNames.MainMenu, storePage: Page);
         game.Frames();
 
         var forward = game.WalkFocus(Key.Tab, 8);
