@@ -14,7 +14,8 @@ public sealed class ContentAtStartTests : IDisposable
         // The shipped pictures, sounds, fonts and texts beside the fixture's own content files.
         var shipped = AssetCatalog.Locate();
         folder = new ContentFolder(upgrades: File.ReadAllText(Path.Combine(shipped, ContentReader.UpgradesFile)),
-            places: File.ReadAllText(Path.Combine(shipped, ContentReader.PlacesFile)));
+            places: File.ReadAllText(Path.Combine(shipped, ContentReader.PlacesFile)),
+            achievements: File.ReadAllText(Path.Combine(shipped, ContentReader.AchievementsFile)));
         folder.Write(ContentReader.PlaceFile("juice-bar"), File.ReadAllText(Path.Combine(shipped, ContentReader.PlaceFile("juice-bar"))));
         foreach (var part in new[] { "pictures", "sounds", "fonts", "texts", "LICENSES.md" })
             File.CreateSymbolicLink(Path.Combine(folder.Root, part), Path.Combine(shipped, part));
