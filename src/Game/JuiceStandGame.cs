@@ -42,7 +42,8 @@ public static class JuiceStandGame
             .Add(ScreenNames.Shop, Reporting(ShopScreen.Build(content)))
             .Add(ScreenNames.CoinPacks, Reporting(CoinPacksScreen.Build(content)))
             .Add(ScreenNames.CareerMap, Reporting(CareerMapScreen.Build(content)))
-            .Add(ScreenNames.LevelSelection, Reporting(LevelSelectionScreen.Build(content)));
+            .Add(ScreenNames.LevelSelection, Reporting(LevelSelectionScreen.Build(content)))
+            .Add(ScreenNames.Trophies, Reporting(TrophiesScreen.Build(content)));
     }
 
     public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed = null) =>

@@ -1,6 +1,6 @@
 namespace JuiceStand.Game.Catalog;
 
-/// <summary>Everything the content files give, read and checked: the places in order, their tables joined, the upgrades.</summary>
+/// <summary>Everything the content files give, read and checked: the places in order, their tables joined, the upgrades, the achievements.</summary>
 public sealed class CatalogContent
 {
     readonly Dictionary<string, Upgrade> upgradesByKey;
@@ -20,6 +20,7 @@ public sealed class CatalogContent
     public IReadOnlyList<Product> Products { get; }
     public IReadOnlyList<CareerLevel> Levels { get; }
     public IReadOnlyList<Upgrade> Upgrades { get; }
+    public IReadOnlyList<Achievement> Achievements { get; init; } = Array.Empty<Achievement>();
 
     public Upgrade Upgrade(string key) =>
         upgradesByKey.TryGetValue(key, out var upgrade) ? upgrade : throw new KeyNotFoundException($"no upgrade {key} in the content files");

@@ -5,7 +5,8 @@ namespace JuiceStand.Game.Catalog;
 
 /// <summary>
 /// Reads the game's content from the assets folder's content/: places.json (the places, in order),
-/// places/ID.json for each (its ingredients, recipes and levels) and upgrades.json (the shops' upgrades), and
+/// places/ID.json for each (its ingredients, recipes and levels), upgrades.json (the shops' upgrades) and
+/// achievements.json (the trophies), and
 /// checks it. Entries that cannot be used are skipped and listed as problems; a file that cannot be read, a
 /// list of places that is wrong, or content with nothing left to play stops the start instead.
 /// </summary>
@@ -13,6 +14,7 @@ public static class ContentReader
 {
     public const string PlacesFile = "content/places.json";
     public const string UpgradesFile = "content/upgrades.json";
+    public const string AchievementsFile = "content/achievements.json";
 
     public static string PlaceFile(string placeKey) => "content/places/" + placeKey + ".json";
 
@@ -29,7 +31,10 @@ public static class ContentReader
         List<Upgrade> upgrades;
         using (var file = ContentFile.Open(assetsRoot, UpgradesFile)) upgrades = UpgradeReader.Read(file, Upgrades.Sold, problems);
 
-        var content = new CatalogContent(places, upgrades);
+        List<Achievement> achievements;
+        using (var file = ContentFile.Open(assetsRoot, AchievementsFile)) achievements = AchievementReader.Read(file, places, problems);
+
+        var content = new CatalogContent(places, upgrades) { Achievements = achievements };
         RequireSome(content.Ingredients.Count, "ingredient", problems);
         RequireSome(content.Products.Count, "recipe", problems);
         RequireSome(content.Levels.Count, "level", problems);

@@ -290,6 +290,7 @@ public sealed class MainGameController : Behaviour
             gameIsFinished = true;
             CountTimePlayed();
             LosePopup?.SetActive(true);
+            Trophies.Achievements.LevelLost(this);
             playNormalSfx(timeEndSfx);
             yield return Wait.Seconds(2);
             playNormalSfx(loseSfx);
@@ -305,6 +306,7 @@ public sealed class MainGameController : Behaviour
             WinPopup?.SetActive(true);
             playNormalSfx(winSfx);
             SavedKeys.LevelWinTime(SavedKeys.CareerLevelId.Get(Store)).Set(Store, Time.SinceScreenLoad);
+            Trophies.Achievements.LevelWon(this);
         }
         else if (FreePlayGoalReached()) CheerFreePlayGoal();
     }
@@ -322,6 +324,7 @@ public sealed class MainGameController : Behaviour
         cheered = true;
         Log.Write("Wow, You beat the goal in freeplay mode. But You can continue... :)");
         playNormalSfx(winSfx);
+        Trophies.Achievements.FreePlayGoalReached(this);
         if (goalBanner != null) StartSequence(ShowGoalBanner(goalBanner));
     }
 

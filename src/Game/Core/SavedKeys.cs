@@ -85,6 +85,21 @@ public static class SavedKeys
     /// <summary>1 once the player served an order under the guide; the guide never shows again unless asked for in the settings.</summary>
     public static readonly IntKey TutorialDone = new("tutorial.done");
 
+    // Statistics, counted over every game; the achievements' rules read them.
+    public static readonly IntKey OrdersServed = new("stats.ordersServed");
+    public static readonly IntKey OrdersRefused = new("stats.ordersRefused");
+    public static readonly IntKey WalkedOut = new("stats.walkedOut");
+    /// <summary>Coins earned by winning levels (prizes); coin packs are not earned.</summary>
+    public static readonly IntKey CoinsEarned = new("stats.coinsEarned");
+    public static readonly IntKey CandiesUsed = new("stats.candiesUsed");
+    /// <summary>Whole seconds of game time played, pauses left out.</summary>
+    public static readonly IntKey SecondsPlayed = new("stats.secondsPlayed");
+    /// <summary>The longest run of perfect orders within one game.</summary>
+    public static readonly IntKey BestPerfectStreak = new("stats.bestPerfectStreak");
+
+    /// <summary>The day an achievement was earned, as yyyy-MM-dd; missing while it is not.</summary>
+    public static StringKey Achievement(string id) => new("achievement." + id);
+
     public const string Locked = "locked";
     public const string Unlocked = "unlocked";
 

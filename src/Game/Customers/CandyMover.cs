@@ -50,6 +50,7 @@ public sealed class CandyMover : Behaviour
             receiver.receiveCandy();
             CandyController.availableCandy--;
             SavedKeys.AvailableCandy.Set(Store, SavedKeys.AvailableCandy.Get(Store) - 1);
+            Trophies.Achievements.CandyUsed(this);
         }
         Destroy(GameObject);
     }

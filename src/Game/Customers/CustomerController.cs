@@ -232,6 +232,7 @@ public sealed class CustomerController : Behaviour
     void walkOut()
     {
         if (Tally is { } tally) tally.walkedOut++;
+        Trophies.Achievements.WalkedOut(this);
         if (angryPuff == null) return;
         var puff = Instantiate(angryPuff, Transform.Position + angryPuffOffset, Vector3.Zero);
         // It goes with the customer, over its head, on the way out.
@@ -393,6 +394,7 @@ public sealed class CustomerController : Behaviour
         Log.Write("Order is not correct.");
         moodIndex = 3;
         if (Tally is { } tally) tally.refused++;
+        Trophies.Achievements.OrderRefused(this);
         playSfx(orderIsNotOkSfx);
         StartSequence(leave());
     }
@@ -411,6 +413,7 @@ public sealed class CustomerController : Behaviour
         var payment = (price + rounded + bonus) * payFactor;
         MainGameController.totalMoneyMade += payment;
         if (Tally is { } tally) tally.served++;
+        Trophies.Achievements.OrderServed(this, productIngredientsIDs.Count);
 
         var text = money3dText != null ? Instantiate(money3dText, Transform.Position + new Vector3(0, 0, -0.8f), Vector3.Zero) : null;
         Log.Write("FinalMoney: " + payment.ToString(CultureInfo.InvariantCulture));

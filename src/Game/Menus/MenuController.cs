@@ -10,6 +10,7 @@ namespace JuiceStand.Game.Menus;
 /// The main menu: shows the player's coins and turns taps on its buttons into a screen change,
 /// storing the mode of play first for free play and the career. Besides the four screens it
 /// opens the settings panel and the how-to-play page, and quits the game.
+/// The trophies button, over the how-to-play one, opens the trophy screen.
 /// </summary>
 public sealed class MenuController : TapMenu
 {
@@ -21,6 +22,7 @@ public sealed class MenuController : TapMenu
     public const string SettingsButton = "BtnSettings";
     public const string QuitButton = "BtnQuit";
     public const string HowToPlayButton = "BtnHowToPlay";
+    public const string TrophiesButton = "BtnTrophies";
     public const int StartingCandy = 5;
     const float QuitAfterSeconds = 0.3f;
 
@@ -54,6 +56,7 @@ public sealed class MenuController : TapMenu
             case CareerButton: next = ScreenNames.LevelSelection; break;
             case ShopButton: next = ScreenNames.Shop; break;
             case CoinsButton: next = ScreenNames.CoinPacks; break;
+            case TrophiesButton: next = ScreenNames.Trophies; break;
             case RateButton: next = null; break;
             case SettingsButton:
             case HowToPlayButton:

@@ -66,6 +66,7 @@ public sealed class ShopController : TapMenu
                 saveName = SavedKeys.ShopItem(p.itemIndex).Name;
                 if (hit.Name == "shopItem-4") SavedKeys.UpgradedBlenderTime.Set(Store, ShopItemProperties.FasterBlendSeconds);
                 SavedKeys.ShopItem(p.itemIndex).Set(Store, 1);
+                Trophies.Achievements.UpgradeBought(this);
                 playSfx(coinsCheckout);
                 yield return Wait.Seconds(1);
                 App.RequestScreen(App.CurrentScreenName);

@@ -64,5 +64,6 @@ public sealed class ShopItemProperties : Behaviour
         if (n == 4) SavedKeys.SecondBlender.Set(Store, 1);
         GameObject.SetActive(false);
         SavedKeys.DecorationBought(n).Set(Store, 1);
+        Trophies.Achievements.UpgradeBought(this);
     }
 }

@@ -104,6 +104,7 @@ public static class GameScreen
         navigator.AddLayer(PanelLayer(scene, pausePanel, Panels.PauseButtons.Select(b => b.name)));
         navigator.AddLayer(settingsLayer);
         navigator.AddLayer(howToPlayLayer);
+        AchievementToastView.Build(scene, content, controllerObject);
     }
 
     /// <summary>In front of the pause panel's shield, behind the pause button.</summary>

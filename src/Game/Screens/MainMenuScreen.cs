@@ -11,7 +11,7 @@ namespace JuiceStand.Game.Screens;
 /// The title screen: the sunny backdrop, the logo across the top, the player's coins in the top
 /// left corner, the music box in the bottom right, and between them the column of menu buttons
 /// (play, career, shop, coin packs) over a row of small ones (rate when the game has a store page, settings, quit), and the
-/// how-to-play button in the bottom left corner.
+/// how-to-play button in the bottom left corner, the trophies button over it.
 /// </summary>
 public static class MainMenuScreen
 {
@@ -72,9 +72,11 @@ public static class MainMenuScreen
             buttons.Add(scene.Add(MenuKit.Button(name, content.Picture("button_orange"), caption, new Vector3(x, -4.02f, 0), new Vector2(1.9f, 0.66f), 0.32f)));
         }
 
-        // Last in the order, in the bottom left corner, across from the jukebox.
+        // Last in the order, in the bottom left corner, across from the jukebox; the trophies above it.
         var howToPlay = MenuKit.Button(MenuController.HowToPlayButton, content.Picture("button_blue"), Texts.Get("common.how_to_play"), Vector3.Zero, new Vector2(2.2f, 0.66f), 0.3f);
         buttons.Add(scene.Add(pins.Pin(howToPlay, new Vector2(-1f, -1f), new Vector2(1.45f, 0.98f))));
+        var trophies = MenuKit.Button(MenuController.TrophiesButton, content.Picture("button_orange"), Texts.Get("menu.trophies"), Vector3.Zero, new Vector2(2.2f, 0.66f), 0.3f);
+        buttons.Add(scene.Add(pins.Pin(trophies, new Vector2(-1f, -1f), new Vector2(1.45f, 1.78f))));
 
         var (settingsPanel, settingsLayer) = MenuPanels.Settings(scene, content, PanelZ, withLanguage: true);
         var (howToPlayPanel, howToPlayLayer) = HowToPlay.Build(scene, content, PanelZ);

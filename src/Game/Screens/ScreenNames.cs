@@ -11,4 +11,5 @@ public static class ScreenNames
     public const string LevelSelection = "LevelSelection-c#";
     public const string Shop = "Shop-c#";
     public const string CoinPacks = "BuyCoinPack-c#";
+    public const string Trophies = "Trophies";
 }

@@ -14,7 +14,8 @@ public sealed class ContentAtStartTests : IDisposable
         // The shipped pictures, sounds, fonts and texts beside the fixture's own content files.
         var shipped = AssetCatalog.Locate();
         folder = new ContentFolder(upgrades: File.ReadAllText(Path.Combine(shipped, ContentReader.UpgradesFile)),
-            places: File.ReadAllText(Path.Combine(shipped, ContentReader.PlacesFile)));
+            places: File.ReadAllText(Path.Combine(shipped, ContentReader.PlacesFile)),
+            achievements: File.ReadAllText(Path.Combine(shipped, ContentReader.AchievementsFile)));
         foreach (var place in new[] { "juice-bar", "beach-shack", "mountain-lodge", "night-market" })
             folder.Write(ContentReader.PlaceFile(place), File.ReadAllText(Path.Combine(shipped, ContentReader.PlaceFile(place))));
         foreach (var part in new[] { "pictures", "sounds", "fonts", "texts", "LICENSES.md" })

@@ -40,12 +40,23 @@ sealed class ContentFolder : IDisposable
         }
         """;
 
-    public ContentFolder(string place = Place, string upgrades = Upgrades, string places = """{ "places": ["test"] }""")
+    public const string Achievements = """
+        {
+          "achievements": [
+            { "id": "first-order", "picture": "a1", "rule": "ordersServed", "number": 1 },
+            { "id": "test-stars",  "picture": "a2", "rule": "placeThreeStars", "place": "test" },
+            { "id": "no-candy",    "picture": "a3", "rule": "winWithoutCandy" }
+          ]
+        }
+        """;
+
+    public ContentFolder(string place = Place, string upgrades = Upgrades, string places = """{ "places": ["test"] }""", string achievements = Achievements)
     {
         Root = Path.Combine(Path.GetTempPath(), "juicestand-tests", Guid.NewGuid().ToString("N"), "assets");
         Write("content/places.json", places);
         Write(PlaceFile, place);
         Write("content/upgrades.json", upgrades);
+        Write("content/achievements.json", achievements);
     }
 
     public string Root { get; }
@@ -61,6 +72,8 @@ sealed class ContentFolder : IDisposable
 
     /// <summary>The default place with one piece of its text replaced, which must be there exactly once.</summary>
     public static string PlaceWith(string find, string replace) => Replaced(Place, find, replace);
+
+    public static string AchievementsWith(string find, string replace) => Replaced(Achievements, find, replace);
 
     public static string UpgradesWith(string find, string replace) => Replaced(Upgrades, find, replace);
 

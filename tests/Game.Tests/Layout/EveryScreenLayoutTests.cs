@@ -36,6 +36,15 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>Half the achievements earned, on the longest date, and every statistic at the largest a count holds.</summary>
+    static void EarnSome(IProgressStore store)
+    {
+        var all = ContentTables.Current.Achievements;
+        for (var i = 0; i < all.Count; i += 2) SavedKeys.Achievement(all[i].Key).Set(store, "2099-12-28");
+        foreach (var key in new[] { SavedKeys.OrdersServed, SavedKeys.OrdersRefused, SavedKeys.WalkedOut, SavedKeys.CoinsEarned, SavedKeys.CandiesUsed, SavedKeys.SecondsPlayed, SavedKeys.BestPerfectStreak })
+            key.Set(store, int.MaxValue);
+    }
+
     static MainGameController Game(GameHarness h) => h.Get<MainGameController>("GameController");
     static CareerMapManager Map(GameHarness h) => h.Get<CareerMapManager>("CareerMapManager");
     static void Tap(GameHarness h, string name) => h.Tap(h.Find(name).Transform.Position);
@@ -88,6 +97,10 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
             new("levels", NoWin, h => { Map(h).careerBtn(); h.Frames(); Map(h).worldLevelsBtn(); h.Seconds(1.2f); }),
             new("shop", NoWin, h => Map(h).shopBtn()),
             new("decorations", NoWin, h => Map(h).decorationsBtn())] },
+        { ScreenNames.Trophies, [
+            new("first page", EarnSome),
+            new("last page", EarnSome, h => { h.TapUi(TrophyShelf.NextName); h.TapUi(TrophyShelf.NextName); }),
+            new("statistics", EarnSome, h => h.TapUi(TrophyShelf.StatsName))] },
         { ScreenNames.LevelSelection, [
             new("last page"),
             new("first page", After: h => { h.TapUi("LevelPage-Previous"); })] },

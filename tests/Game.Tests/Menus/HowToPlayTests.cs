@@ -40,9 +40,10 @@ public class HowToPlayTests
     {
         using var menu = new GameHarness(ScreenNames.MainMenu);
         menu.Frames();
-        // Back from the first button round to the last, whether or not the build has a rate button.
+        // Back from the first button round to the last two (how to play, then the trophies after it), whether or
+        // not the build has a rate button.
         menu.Input.KeysHeld.Add(Key.Shift);
-        Assert.Equal(MenuController.HowToPlayButton, menu.WalkFocus(Key.Tab, 1)[^1]);
+        Assert.Equal(MenuController.HowToPlayButton, menu.WalkFocus(Key.Tab, 2)[^1]);
         menu.Input.KeysHeld.Remove(Key.Shift);
         menu.PressKeyAndSettle(Key.Enter);
         Assert.True(PageOpen(menu));

@@ -204,14 +204,14 @@ public class MainMenuTests
         using var game = new GameHarness(ScreenNames.MainMenu, storePage: Page);
         game.Frames();
 
-        var forward = game.WalkFocus(Key.Tab, 8);
+        var forward = game.WalkFocus(Key.Tab, 9);
         var down = game.WalkFocus(Key.Down, 1);
         game.Input.KeysHeld.Add(Key.Shift);
         var back = game.WalkFocus(Key.Tab, 2);
 
-        Assert.Equal(new[] { "Button-01", "Button-02", "Button-03", "Button-04", "BtnRate", "BtnSettings", "BtnQuit", "BtnHowToPlay", "Button-01" }, forward);
+        Assert.Equal(new[] { "Button-01", "Button-02", "Button-03", "Button-04", "BtnRate", "BtnSettings", "BtnQuit", "BtnHowToPlay", "BtnTrophies", "Button-01" }, forward);
         Assert.Equal(new[] { "Button-01", "Button-02" }, down);
-        Assert.Equal(new[] { "Button-02", "Button-01", "BtnHowToPlay" }, back);
+        Assert.Equal(new[] { "Button-02", "Button-01", "BtnTrophies" }, back);
     }
 
     [Theory]

@@ -1,0 +1,72 @@
+using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Core;
+
+namespace JuiceStand.Game.Trophies;
+
+/// <summary>
+/// Whether an achievement's rule is met. Rules about totals and records read the saved progress, so a player who had
+/// already done the deed before the achievement existed earns it at the next chance; the others read the moment.
+/// </summary>
+public static class AchievementRules
+{
+    public static bool IsMet(Achievement a, IProgressStore store, in Moment moment) => a.Rule switch
+    {
+        AchievementRule.OrdersServed => SavedKeys.OrdersServed.Get(store) >= a.Number,
+        AchievementRule.RecipeServed => moment.IngredientsServed == a.Number,
+        AchievementRule.PerfectStreak => SavedKeys.BestPerfectStreak.Get(store) >= a.Number,
+        AchievementRule.CandiesUsed => SavedKeys.CandiesUsed.Get(store) >= a.Number,
+        AchievementRule.CoinsEarned => SavedKeys.CoinsEarned.Get(store) >= a.Number,
+        AchievementRule.SecondsPlayed => SavedKeys.SecondsPlayed.Get(store) >= a.Number,
+        AchievementRule.LevelsWon => LevelsWon(store) >= a.Number,
+        AchievementRule.LevelWon => SavedKeys.LevelWinTime(a.Number).Exists(store),
+        AchievementRule.WinWithoutWalkOut => moment.LevelWon && moment.WalkedOutThisGame == 0,
+        AchievementRule.WinWithoutCandy => moment.LevelWon && moment.CandyAllowed && moment.CandiesThisGame == 0,
+        AchievementRule.ThreeStars => AnyThreeStars(store),
+        AchievementRule.PlaceThreeStars => PlaceThreeStars(store, a.Place),
+        AchievementRule.UpgradesOwned => UpgradesOwned(store) >= a.Number,
+        AchievementRule.EveryUpgrade => UpgradesOwned(store) == ContentTables.Current.Upgrades.Count,
+        AchievementRule.FreePlayGoal => moment.FreePlayGoal,
+        _ => false,
+    };
+
+    /// <summary>Different levels won: a win stores the level's win time, so each level counts once.</summary>
+    static int LevelsWon(IProgressStore store)
+    {
+        var won = 0;
+        foreach (var level in CareerLevels.All)
+            if (SavedKeys.LevelWinTime(level.Id).Exists(store)) won++;
+        return won;
+    }
+
+    static bool AnyThreeStars(IProgressStore store)
+    {
+        foreach (var level in CareerLevels.All)
+            if (SavedKeys.StarCount(SavedKeys.LevelName(level.Id)).Get(store) >= Stars.Most) return true;
+        return false;
+    }
+
+    static bool PlaceThreeStars(IProgressStore store, string? place)
+    {
+        foreach (var p in ContentTables.Current.Places)
+        {
+            if (p.Key != place) continue;
+            foreach (var level in p.Levels)
+                if (SavedKeys.StarCount(SavedKeys.LevelName(level.Id)).Get(store) < Stars.Most) return false;
+            return p.Levels.Count > 0;
+        }
+        return false;
+    }
+
+    /// <summary>Upgrades owned: the second blender is kept under its own key, the others under their shop number.</summary>
+    static int UpgradesOwned(IProgressStore store)
+    {
+        var owned = 0;
+        foreach (var upgrade in ContentTables.Current.Upgrades)
+        {
+            var has = upgrade == Upgrades.SecondBlender ? SavedKeys.SecondBlender.Exists(store) : SavedKeys.ShopItem(upgrade.Index).IsOne(store);
+            if (has) owned++;
+        }
+        return owned;
+    }
+}
