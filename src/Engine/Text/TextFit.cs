@@ -16,9 +16,9 @@ public static class TextFit
     const int SearchSteps = 20;
 
     /// <summary>
-    /// The player's text size (1 as made, up to 1.5): a text with a frame on both sides asks for its size times this,
-    /// keeping its own floor, so it grows only as far as its frame lets it and never comes out smaller than it was made.
-    /// A text without a frame keeps its size: it has nothing to grow into.
+    /// The player's text size (1 as made, up to 1.5): a text with a frame asks for its size times this, keeping its own
+    /// floor, so it grows only as far as its frame lets it and never comes out smaller than it was made. A text without
+    /// a width to keep within keeps its size: nothing would stop it.
     /// </summary>
     public static float Scale
     {
@@ -29,7 +29,7 @@ public static class TextFit
     static float scale = 1f;
 
     /// <summary>The size a text asks for under <see cref="Scale"/>, given its frame.</summary>
-    public static float Requested(float fontSize, Vector2 frame) => frame.X > 0f && frame.Y > 0f ? fontSize * scale : fontSize;
+    public static float Requested(float fontSize, Vector2 frame) => frame.X > 0f ? fontSize * scale : fontSize;
 
     /// <summary>A text's usual floor: <see cref="FloorShare"/> of its size, not under <see cref="ReadableSize"/> (nor over the size).</summary>
     public static float Floor(float fontSize) => MathF.Min(fontSize, MathF.Max(fontSize * FloorShare, ReadableSize));
