@@ -3,6 +3,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game;
 using JuiceStand.Game.Bot;
 using JuiceStand.Game.Catalog;
+using JuiceStand.Game.Core;
 
 namespace JuiceStand.Career.Bench;
 
@@ -15,10 +16,14 @@ static class CareerRun
 
     public readonly record struct Outcome(bool Won, float SecondsLeft, int Customers, int Served, int Refused);
 
-    public static Outcome Play(AssetCatalog assets, CareerLevel level, int seed, BotSettings pace, Action<string>? log = null)
+    /// <summary>The level's time as played: a quarter more in relaxed mode.</summary>
+    public static int Seconds(CareerLevel level, bool relaxed) => relaxed ? (int)MathF.Round(level.Seconds * RelaxedMode.TimeShare) : level.Seconds;
+
+    public static Outcome Play(AssetCatalog assets, CareerLevel level, int seed, BotSettings pace, bool relaxed, Action<string>? log = null)
     {
         var store = new MemoryProgressStore();
         WriteLevel(store, level);
+        if (relaxed) SavedKeys.Relaxed.Set(store, 1);
         var app = JuiceStandGame.CreateApp(store, assets, seed);
         app.Input.Source = new PlayerBot(app, pace);
         int ended = 0, customers = 0, served = 0, refused = 0;
@@ -32,9 +37,10 @@ static class CareerRun
             else if (line.Contains(" would like a ", StringComparison.Ordinal)) customers++;
         });
         app.Start("Game");
-        var limit = (int)((level.Seconds + 5) / Step);
+        var seconds = Seconds(level, relaxed);
+        var limit = (int)((seconds + 5) / Step);
         for (var i = 0; i < limit && ended == 0; i++) app.Step(Step);
-        var left = ended == 1 ? level.Seconds - store.GetFloat("Level-" + level.Id) : 0f;
+        var left = ended == 1 ? seconds - store.GetFloat("Level-" + level.Id) : 0f;
         app.Stop();
         return new Outcome(ended == 1, left, customers, served, refused);
     }

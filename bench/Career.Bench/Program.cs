@@ -12,6 +12,8 @@ var assets = new AssetCatalog(AssetCatalog.Locate());
 var seedsAt = Array.IndexOf(args, "--seeds");
 var seeds = Enumerable.Range(1, seedsAt >= 0 && seedsAt + 1 < args.Length ? int.Parse(args[seedsAt + 1], CultureInfo.InvariantCulture) : 5).ToArray();
 var pace = args.Contains("--fast") ? BotSettings.Fast : BotSettings.Human;
+// --relaxed plays every level in relaxed mode: customers wait longer and the levels give more time.
+var relaxed = args.Contains("--relaxed");
 var soak = Array.IndexOf(args, "--soak");
 if (soak >= 0)
 {
@@ -24,7 +26,7 @@ if (trace >= 0 && trace + 2 < args.Length)
 {
     // --trace LEVEL SEED: that one game's log, each line with the game time it was written at.
     var level = CareerLevels.ById(int.Parse(args[trace + 1], CultureInfo.InvariantCulture)) ?? throw new ArgumentException("no such level");
-    var outcome = CareerRun.Play(assets, level, int.Parse(args[trace + 2], CultureInfo.InvariantCulture), pace, Console.WriteLine);
+    var outcome = CareerRun.Play(assets, level, int.Parse(args[trace + 2], CultureInfo.InvariantCulture), pace, relaxed, Console.WriteLine);
     Console.WriteLine(outcome);
     return;
 }
@@ -36,7 +38,7 @@ var clock = Stopwatch.StartNew();
 if (csv) Console.WriteLine("place,level,won,seeds,stars,goal,seconds,mean_left,least_left,most_left,served,came,refused");
 else
 {
-    Console.WriteLine($"career, {seeds.Length} seeds, bot at {(pace == BotSettings.Fast ? "the fast setting" : "a person's pace")}");
+    Console.WriteLine($"career{(relaxed ? " in relaxed mode" : "")}, {seeds.Length} seeds, bot at {(pace == BotSettings.Fast ? "the fast setting" : "a person's pace")}");
     Console.WriteLine("place            level   goal   time   won   mean left   least left   share left   most left   stars   served/came   refused");
 }
 foreach (var level in CareerLevels.All)
@@ -50,7 +52,7 @@ foreach (var level in CareerLevels.All)
     int came = 0, served = 0, refused = 0;
     foreach (var seed in seeds)
     {
-        var outcome = CareerRun.Play(assets, level, seed, pace);
+        var outcome = CareerRun.Play(assets, level, seed, pace, relaxed);
         came += outcome.Customers;
         served += outcome.Served;
         refused += outcome.Refused;
@@ -61,15 +63,16 @@ foreach (var level in CareerLevels.All)
         most = MathF.Max(most, outcome.SecondsLeft);
     }
     var mean = won > 0 ? sum / won : 0f;
+    var seconds = CareerRun.Seconds(level, relaxed);
     // The most stars reached on any seed: the best a player at this pace can hope for.
-    var stars = won > 0 ? Stars.For((int)most, level.Seconds) : 0;
+    var stars = won > 0 ? Stars.For((int)most, seconds) : 0;
     if (csv)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{place},{level.Id},{won},{seeds.Length},{stars},{level.Goal},{level.Seconds},{mean:F1},{(won > 0 ? least : 0f):F1},{most:F1},{served},{came},{refused}"));
+            $"{place},{level.Id},{won},{seeds.Length},{stars},{level.Goal},{seconds},{mean:F1},{(won > 0 ? least : 0f):F1},{most:F1},{served},{came},{refused}"));
         continue;
     }
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{place,-15} {level.Id,5} {level.Goal,6} {level.Seconds,5}s {won,3}/{seeds.Length} {mean,9:F1}s {(won > 0 ? least : 0f),10:F1}s {mean / level.Seconds,11:P0} {most / level.Seconds,10:P0} {stars,7} {served,7}/{came,-5} {refused,7}"));
+        $"{place,-15} {level.Id,5} {level.Goal,6} {seconds,5}s {won,3}/{seeds.Length} {mean,9:F1}s {(won > 0 ? least : 0f),10:F1}s {mean / seconds,11:P0} {most / seconds,10:P0} {stars,7} {served,7}/{came,-5} {refused,7}"));
 }
 if (!csv) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole run: {clock.Elapsed.TotalSeconds:F1} s wall time"));

@@ -13,7 +13,7 @@ sealed class HostStartupException(string message) : Exception(message);
 
 /// <summary>
 /// The game's window: it steps the app once per frame with the frame's real time, then draws the scene and
-/// the overlay, and turns window events (focus, minimising, closing, F11) into the app's calls.
+/// the overlay, and turns window events (focus, minimising, closing, the fullscreen key) into the app's calls.
 /// </summary>
 public sealed class DesktopHost
 {

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using JuiceStand.Engine;
+using JuiceStand.Game.Core;
 
 namespace JuiceStand.Desktop;
 
@@ -10,29 +11,14 @@ namespace JuiceStand.Desktop;
 /// </summary>
 sealed class RaylibInput : IInputSource
 {
-    static readonly (KeyboardKey native, Key key)[] GameKeys =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.P, Key.P),
-        (KeyboardKey.R, Key.R),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.LeftShift, Key.Shift),
-        (KeyboardKey.RightShift, Key.Shift),
-    ];
+    static readonly (KeyboardKey native, Key key)[] GameKeys = MakeGameKeys();
 
     readonly HashSet<KeyboardKey> pressedThisFrame = new();
 
-    /// <summary>F11 went down since the last frame (the host's own key: fullscreen).</summary>
+    /// <summary>The key chosen for fullscreen (F11 unless changed) went down since the last frame: the host's own key.</summary>
     public bool FullscreenRequested { get; private set; }
 
-    /// <summary>A key other than F11 went down since the last frame.</summary>
+    /// <summary>A key other than the fullscreen key went down since the last frame.</summary>
     public bool AnyKeyPressed => pressedThisFrame.Count > (FullscreenRequested ? 1 : 0);
 
     public void Poll()
@@ -40,7 +26,10 @@ sealed class RaylibInput : IInputSource
         pressedThisFrame.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             pressedThisFrame.Add((KeyboardKey)k);
-        FullscreenRequested = pressedThisFrame.Contains(KeyboardKey.F11);
+        var fullscreen = ChosenKeys.Current.Fullscreen;
+        FullscreenRequested = false;
+        foreach (var (native, key) in GameKeys)
+            if (key == fullscreen && pressedThisFrame.Contains(native)) FullscreenRequested = true;
     }
 
     public void Sample(RawInput into)
@@ -54,5 +43,35 @@ sealed class RaylibInput : IInputSource
             if (Raylib.IsKeyDown(native)) into.KeysHeld.Add(key);
             else if (pressedThisFrame.Contains(native)) into.KeysTappedWithinFrame.Add(key);
         }
+    }
+
+    // The keys the menus and the game read, then every key a player may choose for pausing, restarting or fullscreen.
+    static (KeyboardKey native, Key key)[] MakeGameKeys()
+    {
+        var keys = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Left, Key.Left),
+            (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space),
+            (KeyboardKey.LeftShift, Key.Shift),
+            (KeyboardKey.RightShift, Key.Shift),
+            (KeyboardKey.P, Key.P),
+            (KeyboardKey.R, Key.R),
+            (KeyboardKey.F11, Key.F11),
+            (KeyboardKey.F12, Key.F12),
+        };
+        // The letters but P and R, which stand alone in the list of keys.
+        var letter = Key.A;
+        for (var native = KeyboardKey.A; native <= KeyboardKey.Z; native++)
+            if (native is not (KeyboardKey.P or KeyboardKey.R)) keys.Add((native, letter++));
+        for (var d = 0; d <= 9; d++) keys.Add((KeyboardKey.Zero + d, Key.Digit0 + d));
+        for (var f = 0; f < 10; f++) keys.Add((KeyboardKey.F1 + f, Key.F1 + f));
+        return keys.ToArray();
     }
 }

@@ -35,7 +35,8 @@ public sealed class TextMesh : Component
 
     /// <summary>The size (world units before scale) and lines it is drawn with, measured with <paramref name="font"/>.</summary>
     public FittedText Fitted(FontMetrics? font) =>
-        fit.Get(Text, CharacterSize, new Vector2(FrameWidth, FrameHeight), MinCharacterSize ?? CharacterSize * TextFit.FloorShare, Wrap, font);
+        fit.Get(Text, TextFit.Requested(CharacterSize, new Vector2(FrameWidth, FrameHeight)), new Vector2(FrameWidth, FrameHeight),
+            MinCharacterSize ?? CharacterSize * TextFit.FloorShare, Wrap, font);
 
     public bool IsVisible => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy && Text.Length > 0;
 }

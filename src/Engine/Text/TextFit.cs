@@ -15,6 +15,22 @@ public static class TextFit
     public const float FloorShare = 0.6f;
     const int SearchSteps = 20;
 
+    /// <summary>
+    /// The player's text size (1 as made, up to 1.5): a text with a frame asks for its size times this, keeping its own
+    /// floor, so it grows only as far as its frame lets it and never comes out smaller than it was made. A text without
+    /// a width to keep within keeps its size: nothing would stop it.
+    /// </summary>
+    public static float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
+
+    static float scale = 1f;
+
+    /// <summary>The size a text asks for under <see cref="Scale"/>, given its frame.</summary>
+    public static float Requested(float fontSize, Vector2 frame) => frame.X > 0f ? fontSize * scale : fontSize;
+
     /// <summary>A text's usual floor: <see cref="FloorShare"/> of its size, not under <see cref="ReadableSize"/> (nor over the size).</summary>
     public static float Floor(float fontSize) => MathF.Min(fontSize, MathF.Max(fontSize * FloorShare, ReadableSize));
 

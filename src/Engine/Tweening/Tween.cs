@@ -47,7 +47,8 @@ public sealed class Tween
     internal void Apply(float elapsed)
     {
         if (!begun) Begin();
-        var p = Duration <= 0 ? 1f : Math.Clamp(elapsed / Duration, 0f, 1f);
+        var still = Motion.Reduced && Property != TweenProperty.Opacity;
+        var p = Duration <= 0 || still ? 1f : Math.Clamp(elapsed / Duration, 0f, 1f);
         var k = Easing.Evaluate(Ease, p);
         Write(from + (To - from) * k);
     }

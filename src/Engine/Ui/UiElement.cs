@@ -114,7 +114,7 @@ public sealed class UiText : UiElement
 
     /// <summary>The size and lines it is drawn with, measured with <paramref name="font"/> (none: as it stands, unmeasured).</summary>
     public FittedText Fitted(FontMetrics? font) =>
-        fit.Get(Text, FontSize, Fits ? Size : Vector2.Zero, MinFontSize ?? TextFit.Floor(FontSize), Wrap, font);
+        fit.Get(Text, Fits ? TextFit.Requested(FontSize, Size) : FontSize, Fits ? Size : Vector2.Zero, MinFontSize ?? TextFit.Floor(FontSize), Wrap, font);
 }
 
 /// <summary>A picture that calls <see cref="OnClick"/> when pressed and released on it.</summary>

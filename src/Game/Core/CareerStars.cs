@@ -8,7 +8,7 @@ public static class CareerStars
 {
     public static (int stars, bool newBest) Record(IProgressStore store, int secondsLeft)
     {
-        var stars = Stars.For(secondsLeft, SavedKeys.CareerAvailableTime.Get(store));
+        var stars = Stars.For(secondsLeft, RelaxedMode.LevelSeconds(store));
         var best = SavedKeys.StarCount(SavedKeys.LevelName(SavedKeys.CareerLevelId.Get(store)));
         if (stars <= best.Get(store)) return (stars, false);
         best.Set(store, stars);

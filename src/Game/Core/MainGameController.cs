@@ -94,6 +94,7 @@ public sealed class MainGameController : Behaviour
         for (var i = 0; i < additionalItems.Count; i++)
             additionalItems[i].SetActive(SavedKeys.ShopItem(i + 1).IsOne(Store));
         gameMode = PlayableMode();
+        RelaxedMode.StartGame(Store);
         if (gameMode == FreePlay)
         {
             requiredBalance = freeplayGoalBallance;
@@ -104,7 +105,7 @@ public sealed class MainGameController : Behaviour
         else if (gameMode == Career)
         {
             requiredBalance = SavedKeys.CareerGoalBalance.Get(Store);
-            availableTime = SavedKeys.CareerAvailableTime.Get(Store);
+            availableTime = RelaxedMode.LevelSeconds(Store);
             canUseCandy = SavedKeys.CanUseCandy.IsOne(Store);
             availableBlender = SavedKeys.CareerAvailableBlender.Get(Store);
             if (availableBlenderGo.Count > 1) availableBlenderGo[1].SetActive(false);
@@ -298,6 +299,7 @@ public sealed class MainGameController : Behaviour
         else if (gameMode == Career && totalMoneyMade >= requiredBalance)
         {
             saveCareerProgress();
+            RelaxedMode.RecordWin(Store, SavedKeys.CareerLevelId.Get(Store));
             SavedKeys.PlayerMoney.Set(Store, Menus.Coins.Add(SavedKeys.PlayerMoney.Get(Store), SavedKeys.CareerPrize.Get(Store)));
             Log.Write("Wow, You beat the level! :)");
             gameIsFinished = true;

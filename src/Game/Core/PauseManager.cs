@@ -6,7 +6,7 @@ namespace JuiceStand.Game.Core;
 
 /// <summary>
 /// Pauses the game screen by freezing game time and muting the sound, and answers the buttons
-/// of the pause and end panels (by their names) and the keys P, Escape and R.
+/// of the pause and end panels (by their names), Escape and the keys chosen for pausing and restarting (P and R unless changed).
 /// </summary>
 public sealed class PauseManager : Behaviour
 {
@@ -41,8 +41,9 @@ public sealed class PauseManager : Behaviour
         var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenByPanel;
         if (Input.GetKeyUp(Key.Escape)) escapeTakenByPanel = false;
         if (panelOpen) return;
-        if (Input.GetKeyDown(Key.P) || escape) Toggle();
-        if (Input.GetKeyDown(Key.R)) App.RequestScreen(App.CurrentScreenName);
+        var keys = ChosenKeys.Current;
+        if (Input.GetKeyDown(keys.Pause) || escape) Toggle();
+        if (Input.GetKeyDown(keys.Restart)) App.RequestScreen(App.CurrentScreenName);
     }
 
     /// <summary>

@@ -72,6 +72,8 @@ public static class SavedKeys
     public static string LevelName(int levelId) => "Level" + Number(levelId);
     /// <summary>Seconds of game time spent in career games that came to an end, won or lost.</summary>
     public static readonly FloatKey CareerTimePlayed = new("careerTimePlayed");
+    /// <summary>1 once the level was won in relaxed mode, until it is won without it.</summary>
+    public static IntKey LevelWonRelaxed(int levelId) => new(LevelName(levelId) + "Relaxed");
 
     // Settings.
     public static readonly FloatKey MusicVolume = new("settings.musicVolume");
@@ -80,6 +82,15 @@ public static class SavedKeys
     public static readonly IntKey PauseOnFocusLoss = new("settings.pauseOnFocusLoss");
     /// <summary>The language the player chose (a code such as "de" or "pt-BR"); missing until one is chosen.</summary>
     public static readonly StringKey Language = new("settings.language");
+    /// <summary>1 when customers wait longer and career levels give more time.</summary>
+    public static readonly IntKey Relaxed = new("settings.relaxed");
+    /// <summary>The text size in percent: 100, 125 or 150.</summary>
+    public static readonly IntKey TextSize = new("settings.textSize");
+    public static readonly IntKey ReducedMotion = new("settings.reducedMotion");
+    /// <summary>The keys chosen for pausing, restarting and fullscreen, by their names ("P", "F11").</summary>
+    public static readonly StringKey KeyPause = new("settings.keyPause");
+    public static readonly StringKey KeyRestart = new("settings.keyRestart");
+    public static readonly StringKey KeyFullscreen = new("settings.keyFullscreen");
 
     // The first minutes.
     /// <summary>1 once the player served an order under the guide; the guide never shows again unless asked for in the settings.</summary>

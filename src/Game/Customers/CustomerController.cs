@@ -103,6 +103,7 @@ public sealed class CustomerController : Behaviour
         isLeaving = false;
         moodIndex = 0;
         leaveTime = 0;
+        customerPatience = RelaxedMode.Patience(customerPatience);
         currentCustomerPatience = customerPatience;
 
         creationTime = Time.GameTime;

@@ -8,7 +8,8 @@ namespace JuiceStand.Game.Fx;
 /// <summary>
 /// A soft heartbeat: the object grows by <see cref="intensity"/>, shrinks back, rests a moment
 /// and goes again. A pulse only hands over to the next one when it finds the object back at its
-/// starting size, so anything else that takes over the object's scale ends the pulsing for good.
+/// starting size, so anything else that takes over the object's scale ends the pulsing for good. None while the
+/// player asks for less motion.
 /// </summary>
 public sealed class ScaleAnimator : Behaviour
 {
@@ -35,7 +36,8 @@ public sealed class ScaleAnimator : Behaviour
 
     protected override void Update()
     {
-        if (!animationFlag || stopAnimation) return;
+        // With less motion the object rests at its size; a pulse under way when it is chosen ends as usual.
+        if (!animationFlag || stopAnimation || Motion.Reduced) return;
         animationFlag = false;
         StartSequence(pulse());
     }

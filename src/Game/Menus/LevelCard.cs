@@ -41,7 +41,7 @@ public sealed class LevelCard : Behaviour
         var id = SavedKeys.CareerLevelId.Get(Store);
         if (levelText != null) levelText.Text = Texts.Get("level.title", ("level", id));
         if (goalText != null) goalText.Text = Texts.Get("money", ("amount", SavedKeys.CareerGoalBalance.Get(Store)));
-        if (timeText != null) timeText.Text = SelectLevelClick.Clock(SavedKeys.CareerAvailableTime.Get(Store));
+        if (timeText != null) timeText.Text = SelectLevelClick.Clock(RelaxedMode.LevelSeconds(Store));
         FindNewRecipes(id);
         for (var r = 0; r < rows.Count; r++)
         {

@@ -39,6 +39,8 @@ public sealed class SelectLevelClick : Behaviour
     public Texture? wonIcon;
     public Texture? starOn, starOff;
     public UiText? timeTxt;
+    /// <summary>The small mark of a level won in relaxed mode.</summary>
+    public UiImage? relaxedMark;
     public AudioClip? tapSfx;
 
     AudioSource? source;
@@ -62,6 +64,7 @@ public sealed class SelectLevelClick : Behaviour
             if (levelNumberTxt != null) levelNumberTxt.Visible = false;
             ShowStars(0);
             if (timeTxt != null) timeTxt.Visible = false;
+            if (relaxedMark != null) relaxedMark.Visible = false;
         }
     }
 
@@ -105,6 +108,7 @@ public sealed class SelectLevelClick : Behaviour
         timeDifference = careerAvailableTime - levelSavedTime;
         ShowStars(SavedKeys.StarCount(LevelName).Get(Store));
         if (won && image != null && wonIcon != null) image.Texture = wonIcon;
+        if (relaxedMark != null) relaxedMark.Visible = won && SavedKeys.LevelWonRelaxed(levelID).IsOne(Store);
         if (timeTxt != null)
         {
             timeTxt.Visible = won;

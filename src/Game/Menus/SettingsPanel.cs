@@ -6,14 +6,16 @@ using JuiceStand.Game.Text;
 namespace JuiceStand.Game.Menus;
 
 /// <summary>
-/// The settings panel: music and sound volumes in steps of a tenth, fullscreen, and pausing a
-/// game when the window loses the focus. Every change is saved and applied at once. It can also
-/// bring back the first order's guide for a player who wants to see it again.
+/// The settings panel, on two pages. General: music and sound volumes in steps of a tenth, fullscreen, pausing a
+/// game when the window loses the focus, the language, and the way back to the first order's guide. Accessibility:
+/// relaxed mode, the text size, less motion, and the keys for pausing, restarting and fullscreen, each changed by
+/// pressing its button and then the new key (Escape keeps the old one). Every change is saved and applied at once.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
     public const string PanelName = "SettingsPanel";
     public const string LanguageName = "Settings-Language";
+    public const string PageName = "Settings-Page";
     public const float Step = 0.1f;
     public static string ShowGuideCaption => Texts.Get("settings.guide_again");
     public static string GuideComingCaption => Texts.Get("settings.guide_coming");
@@ -26,17 +28,76 @@ public sealed class SettingsPanel : Behaviour
     public UiButton? guideButton;
     /// <summary>Names the language in itself; a press moves on to the next one. Only where the screen can be built again.</summary>
     public UiButton? languageButton;
+    /// <summary>The two pages; the button between them names the other one.</summary>
+    public UiElement? generalPage, accessPage;
+    public UiButton? pageButton;
+    public UiButton? relaxedButton, textSizeButton, reducedMotionButton;
+    /// <summary>The key buttons, in the order of <see cref="KeyAction"/>.</summary>
+    public UiButton?[] keyButtons = new UiButton?[3];
     public Texture? onPicture, offPicture;
     public AudioClip? clickSfx;
 
     GameSettings settings = GameSettings.Defaults;
     AudioSource? source;
+    /// <summary>The action whose button waits for a key; null when none does.</summary>
+    KeyAction? waitingFor;
+
+    public bool OnAccessPage => accessPage is { Visible: true };
+    public KeyAction? WaitingForKey => waitingFor;
 
     protected override void Awake() => source = GameObject.GetComponent<AudioSource>();
 
     protected override void OnEnable()
     {
         settings = GameSettings.Load(Store) with { Fullscreen = App.Fullscreen };
+        waitingFor = null;
+        ShowPage(access: false);
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (waitingFor is not { } action) return;
+        foreach (var key in ChosenKeys.Choosable)
+        {
+            if (!Input.GetKeyDown(key)) continue;
+            waitingFor = null;
+            Change(settings with { Keys = settings.Keys.With(action, key) });
+            return;
+        }
+    }
+
+    /// <summary>Turns to the other page; the focus stays on this button, so a second press turns back.</summary>
+    public void TurnPage()
+    {
+        waitingFor = null;
+        Sfx.PlayIfIdle(source, clickSfx);
+        ShowPage(!OnAccessPage);
+        Show();
+    }
+
+    public void ToggleRelaxed() => Change(settings with { Relaxed = !settings.Relaxed });
+    public void NextTextSize() => Change(settings with { TextSize = GameSettings.NextTextSize(settings.TextSize) });
+    public void ToggleReducedMotion() => Change(settings with { ReducedMotion = !settings.ReducedMotion });
+
+    /// <summary>The key button of <paramref name="action"/> waits for the next choosable key; pressed again, it still waits.</summary>
+    public void WaitForKey(KeyAction action)
+    {
+        waitingFor = action;
+        Sfx.PlayIfIdle(source, clickSfx);
+        Show();
+    }
+
+    /// <summary>Escape: a key button that waits gives up and keeps its key; else the panel closes.</summary>
+    public void Back()
+    {
+        if (waitingFor == null)
+        {
+            Close();
+            return;
+        }
+        waitingFor = null;
+        Sfx.PlayIfIdle(source, clickSfx);
         Show();
     }
 
@@ -99,6 +160,7 @@ public sealed class SettingsPanel : Behaviour
 
     void Change(GameSettings next)
     {
+        waitingFor = null;
         settings = next;
         settings.Save(Store);
         settings.ApplyTo(App);
@@ -117,8 +179,28 @@ public sealed class SettingsPanel : Behaviour
         ShowToggle(fullscreenButton, settings.Fullscreen);
         ShowToggle(focusPauseButton, settings.PauseOnFocusLoss);
         ShowGuideButton();
+        ShowToggle(relaxedButton, settings.Relaxed);
+        ShowToggle(reducedMotionButton, settings.ReducedMotion);
+        SetCaption(textSizeButton, Texts.Get("settings.text_size_value", ("percent", settings.TextSize)));
+        for (var i = 0; i < keyButtons.Length; i++)
+        {
+            var action = (KeyAction)i;
+            SetCaption(keyButtons[i], waitingFor == action ? Texts.Get("settings.press_key") : ChosenKeys.Name(settings.Keys[action]));
+        }
+        SetCaption(pageButton, Texts.Get(OnAccessPage ? "settings.general" : "settings.accessibility"));
         if (languageButton?.Children.Count > 0 && languageButton.Children[0] is UiText language)
             language.Text = Texts.Find(Texts.Current)?.Name ?? Texts.Current;
+    }
+
+    void ShowPage(bool access)
+    {
+        if (generalPage != null) generalPage.Visible = !access;
+        if (accessPage != null) accessPage.Visible = access;
+    }
+
+    static void SetCaption(UiButton? button, string text)
+    {
+        if (button?.Children.Count > 0 && button.Children[0] is UiText caption) caption.Text = text;
     }
 
     void ShowGuideButton()

@@ -63,9 +63,12 @@ public static class ShopScreen
         // Within the card's rounded border; a long name takes two lines in the room above the first line.
         var inside = CardSize.X * 0.84f;
         Child(WorldText.Make(card.Name + "-Name", offer.Upgrade.Name, new Vector3(0, 0.1f, -0.01f), 0.36f, Palette.Gold, sortingOrder: 2).Framed(inside, 0.6f, wrap: true));
+        // Each line keeps within its own band, so a larger text size never runs it into the next one.
+        const float lineSpacing = 0.34f;
+        const float lineRoom = 0.32f;
         for (var i = 0; i < offer.Lines.Length; i++)
         {
-            var line = WorldText.Make(card.Name + "-Line" + (i + 1), offer.Lines[i], new Vector3(0, -0.45f - i * 0.34f, -0.01f), 0.26f, Palette.Ink, sortingOrder: 2).Framed(inside);
+            var line = WorldText.Make(card.Name + "-Line" + (i + 1), offer.Lines[i], new Vector3(0, -0.45f - i * lineSpacing, -0.01f), 0.26f, Palette.Ink, sortingOrder: 2).Framed(inside, lineRoom);
             line.GetComponent<TextMesh>()!.OutlineColor = Color.Clear;
             Child(line);
         }

@@ -74,7 +74,7 @@ public static class TrophiesScreen
     static UiElement Statistics(UiElement page, TrophyShelf shelf)
     {
         var top = new Vector2(0.5f, 0f);
-        var group = page.Add(new UiImage("Trophies-Statistics") { Color = new Color(1f, 0.95f, 0.74f, 0.95f), PreserveAspect = false, Anchor = top, AnchoredPosition = new Vector2(0, FirstRowY + RowStep - 4), Size = new Vector2(760, 3 * RowStep + 4) });
+        var group = page.Add(new UiImage("Trophies-Statistics") { Color = new Color(1f, 0.95f, 0.74f, 0.95f), PreserveAspect = false, Anchor = top, AnchoredPosition = new Vector2(0, FirstRowY + RowStep + 10), Size = new Vector2(760, 3 * RowStep + 4) });
         for (var i = 0; i < TrophyShelf.StatKeys.Length; i++)
         {
             var y = 26 + i * 42;

@@ -150,6 +150,12 @@ public sealed class GameHarness : IDisposable
     {
         // Unloading runs every OnDestroy, as leaving the screen does, so shared flags start clean next time.
         App.Stop();
+        // The text size, less motion and the chosen keys are the process's: the next scenario starts from the usual ones.
+        GameSettings.Defaults.ApplyTo(App);
+        // So are the values screens hand each other: the next scenario starts as the game does, with none.
+        HelperScript.currentLevelNumber = 0;
+        HelperScript.currentPage = 0;
+        HelperScript.levelName = null;
         (Store as IDisposable)?.Dispose();
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

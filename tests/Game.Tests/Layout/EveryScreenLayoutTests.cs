@@ -67,11 +67,17 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
     public static TheoryData<string, View[]> Screens => new()
     {
         { ScreenNames.Intro, [new("splash")] },
-        { ScreenNames.MainMenu, [new("menu"), new("settings", After: h => Tap(h, MenuController.SettingsButton)), new("how to play", After: h => Tap(h, MenuController.HowToPlayButton))] },
+        { ScreenNames.MainMenu, [
+            new("menu"),
+            new("settings", After: h => Tap(h, MenuController.SettingsButton)),
+            new("settings, accessibility", After: h => { Tap(h, MenuController.SettingsButton); h.TapUi(SettingsPanel.PageName); }),
+            new("settings, waiting for a key", After: h => { Tap(h, MenuController.SettingsButton); h.TapUi(SettingsPanel.PageName); h.TapUi("Settings-KeyFullscreen"); }),
+            new("how to play", After: h => Tap(h, MenuController.HowToPlayButton))] },
         { ScreenNames.FreeGame, [
             new("playing", FreePlay, h => h.Seconds(12)),
             new("pause", FreePlay, Pause),
             new("settings", FreePlay, h => { Pause(h); h.TapUi("Btn-Settings"); }),
+            new("settings, accessibility", FreePlay, h => { Pause(h); h.TapUi("Btn-Settings"); h.TapUi(SettingsPanel.PageName); }),
             new("how to play", FreePlay, h => { Pause(h); h.TapUi("Btn-HowToPlay"); })] },
         { ScreenNames.CareerGame, [
             new("level card", s => CareerLevel(s, 300)),
@@ -106,14 +112,25 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
             new("first page", After: h => { h.TapUi("LevelPage-Previous"); })] },
     };
 
+    /// <summary>Every screen at every text size the settings offer.</summary>
+    public static TheoryData<string, int, View[]> ScreensAtEveryTextSize()
+    {
+        var data = new TheoryData<string, int, View[]>();
+        foreach (var row in Screens)
+            foreach (var size in GameSettings.TextSizes)
+                data.Add((string)row[0], size, (View[])row[1]);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void Every_text_stays_in_its_frame_and_clear_of_the_others_in_every_language_and_window(string screen, View[] views)
+    [MemberData(nameof(ScreensAtEveryTextSize))]
+    public void Every_text_stays_in_its_frame_and_clear_of_the_others_in_every_language_and_window(string screen, int textSize, View[] views)
     {
         var clock = Stopwatch.StartNew();
         var problems = new List<string>();
         var looked = 0;
-        using var h = new GameHarness(screen, prepare: Largest, screenSize: Windows[0]);
+        using var h = new GameHarness(screen, prepare: s => { Largest(s); SavedKeys.TextSize.Set(s, textSize); }, screenSize: Windows[0]);
+        Assert.Equal(textSize / 100f, TextFit.Scale);
         try
         {
             foreach (var language in Texts.Languages)
@@ -141,7 +158,7 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
         {
             Texts.Use(Texts.English);
         }
-        output.WriteLine($"{screen}: {clock.Elapsed.TotalSeconds:F1} s, {looked} texts looked at, {problems.Count} problems");
+        output.WriteLine($"{screen} at {textSize} %: {clock.Elapsed.TotalSeconds:F1} s, {looked} texts looked at, {problems.Count} problems");
         foreach (var p in problems) output.WriteLine(p);
         Assert.True(problems.Count == 0, $"{problems.Count} problems, the first of them:\n" + string.Join("\n", problems.Take(40)));
     }

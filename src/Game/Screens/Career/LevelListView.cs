@@ -18,6 +18,7 @@ static class LevelListView
     public const string ObjectName = "LevelSelection";
     public const string NextName = "LevelPage-Next";
     public const string PreviousName = "LevelPage-Previous";
+    public const string RelaxedMarkSuffix = "-Relaxed";
     public static readonly Vector2 Size = new(860, 430);
     const int Columns = 4;
     const float Tile = 132f;
@@ -84,6 +85,9 @@ static class LevelListView
             stars.Add(button.Add(OverlayItems.Image(name + "-Star" + (s + 1), content.Picture("star_off"), new Vector2(0.5f, 0.5f), new Vector2((s - 1) * 34f, 36 - (s == 1 ? 6 : 0)), new Vector2(36, 36))));
         var time = button.Add(OverlayItems.Label(name + "-Time", "", new Vector2(0.5f, 1f), new Vector2(0, 24), new Vector2(Tile + 40, 32), 22, Palette.Ink));
         time.OutlineColor = Color.Clear;
+        // A won level that was won in relaxed mode wears a small clock in its corner.
+        var relaxed = button.Add(OverlayItems.Image(name + RelaxedMarkSuffix, content.Picture("icon_clock"), new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(30, 30)));
+        relaxed.Visible = false;
 
         var go = new GameObject(name);
         go.AddComponent<AudioSource>();
@@ -107,6 +111,7 @@ static class LevelListView
             starOff = content.Picture("star_off"),
             starMats = stars,
             timeTxt = time,
+            relaxedMark = relaxed,
             tapSfx = content.Sound("click"),
         });
         button.OnClick = click.levelClicked;

@@ -23,8 +23,8 @@ static class AchievementToastView
         var group = scene.Overlay.Add(new UiGroup("AchievementToast-Group") { Anchor = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f), Size = Size });
         group.Add(new UiImage("AchievementToast-Back") { Texture = content.Picture("button_blue"), PreserveAspect = false, Size = Size });
         var picture = group.Add(OverlayItems.Image("AchievementToast-Picture", content.Picture("star_on"), new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(70, 70)));
-        group.Add(OverlayItems.Label("AchievementToast-Heading", Texts.Get("achievements.toast"), new Vector2(0f, 0f), new Vector2(290, 26), new Vector2(380, 30), 22, Palette.Gold));
-        var title = group.Add(OverlayItems.Label("AchievementToast-Name", "", new Vector2(0f, 0f), new Vector2(290, 60), new Vector2(380, 40), 32, Palette.Cream));
+        group.Add(OverlayItems.Label("AchievementToast-Heading", Texts.Get("achievements.toast"), new Vector2(0f, 0f), new Vector2(290, 25), new Vector2(380, 28), 22, Palette.Gold));
+        var title = group.Add(OverlayItems.Label("AchievementToast-Name", "", new Vector2(0f, 0f), new Vector2(290, 62), new Vector2(380, 38), 32, Palette.Cream));
 
         var toastObject = new GameObject(AchievementToast.ObjectName);
         toastObject.AddComponent(new AchievementToast

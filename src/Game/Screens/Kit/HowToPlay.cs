@@ -7,7 +7,8 @@ namespace JuiceStand.Game.Screens.Kit;
 
 /// <summary>
 /// The how-to-play page: four pictures with a line each (pieces into the blender, the start button,
-/// serving, the bin and candy), what pays more, and a back button; Escape closes it too.
+/// serving, the bin and candy), what pays more, the keys for pausing, restarting and fullscreen, and a back button;
+/// Escape closes it too.
 /// </summary>
 public static class HowToPlay
 {
@@ -44,8 +45,12 @@ public static class HowToPlay
             var text = body.Add(OverlayItems.Label(name + "-Line", Texts.Get(line), top, centre + new Vector2(0, 62), new Vector2(350, 34), 21, Palette.Ink));
             text.OutlineColor = Color.Clear;
         }
-        body.Add(OverlayItems.Label(HowToPlayPage.PanelName + "-PaysMore", PaysMore, top, new Vector2(0, 490), new Vector2(760, 44), 30, Palette.Gold));
-        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button(HowToPlayPage.BackName, content.Picture("button_blue"), Texts.Get("common.back"), top, new Vector2(0, 552), new Vector2(240, 70), page.Close, 32))));
+        body.Add(OverlayItems.Label(HowToPlayPage.PanelName + "-PaysMore", PaysMore, top, new Vector2(0, 478), new Vector2(760, 40), 28, Palette.Gold));
+        // The keys as the player has chosen them, written as the page opens.
+        var keys = body.Add(OverlayItems.Label(HowToPlayPage.KeysName, "", top, new Vector2(0, 516), new Vector2(760, 32), 22, Palette.Ink));
+        keys.OutlineColor = Color.Clear;
+        page.keysText = keys;
+        layer.Add(NavTarget.Of(body.Add(OverlayItems.Button(HowToPlayPage.BackName, content.Picture("button_blue"), Texts.Get("common.back"), top, new Vector2(0, 572), new Vector2(240, 64), page.Close, 32))));
 
         panel.SetActive(false);
         scene.Add(panel);
