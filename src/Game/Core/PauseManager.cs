@@ -6,7 +6,7 @@ namespace JuiceStand.Game.Core;
 
 /// <summary>
 /// Pauses the game screen by freezing game time and muting the sound, and answers the buttons
-/// of the pause and end panels (by their names) and the keys P, Escape and R.
+/// of the pause and end panels (by their names), the keys P, Escape and R and the gamepad's Start.
 /// </summary>
 public sealed class PauseManager : Behaviour
 {
@@ -38,10 +38,13 @@ public sealed class PauseManager : Behaviour
         var panelOpen = settingsPanel is { ActiveSelf: true } || howToPlayPanel is { ActiveSelf: true };
         if (!panelOpen) touchManager();
         if (panelOpen && Input.GetKeyDown(Key.Escape)) escapeTakenByPanel = true;
-        var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenByPanel;
+        // An Escape that put back what the hand held has done its work.
+        var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenByPanel && !Station.PlayHand.Of(Scene).TookEscape;
         if (Input.GetKeyUp(Key.Escape)) escapeTakenByPanel = false;
         if (panelOpen) return;
-        if (Input.GetKeyDown(Key.P) || escape) Toggle();
+        // B goes back: out of the pause panel; in play it puts back what is held, which the hand sees to.
+        var padBack = isPaused && Input.GetPadDown(PadButton.B);
+        if (Input.GetKeyDown(Key.P) || Input.GetPadDown(PadButton.Start) || escape || padBack) Toggle();
         if (Input.GetKeyDown(Key.R)) App.RequestScreen(App.CurrentScreenName);
     }
 

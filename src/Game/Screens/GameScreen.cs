@@ -36,6 +36,7 @@ public static class GameScreen
         foreach (var ingredient in Ingredients.All) dispensers.Add(StationParts.Dispenser(scene, content, templates, ingredient));
         station.AddRange(dispensers);
         station.Add(CandyStation.Jar(scene, content));
+        CursorParts.Build(scene);
         var hud = Hud.Build(scene, content);
         var guideStrips = GuideParts.Strips(scene, content);
         LevelCardView.Build(scene, content);
