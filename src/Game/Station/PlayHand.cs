@@ -172,7 +172,8 @@ public sealed class PlayHand
                 break;
             case Mode.Pressed:
                 if (byCursor) mode = held != null ? Mode.Carried : Mode.Free;
-                else if (!input.MouseHeld) mode = held != null && !strayed && WithinClick(input) ? Mode.Carried : Mode.Free;
+                // Where the button comes up does not count: a hand already on its way to the blender moves in that same frame.
+                else if (!input.MouseHeld) mode = held != null && !strayed ? Mode.Carried : Mode.Free;
                 else
                 {
                     strayed |= !WithinClick(input);
