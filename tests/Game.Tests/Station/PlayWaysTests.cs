@@ -82,6 +82,27 @@ public class PlayWaysTests : StationScenario
         Assert.Equal(2, h.Store.GetInt("availableCandy"));
     }
 
+    [Theory]
+    [InlineData("clicks")]
+    [InlineData("keyboard")]
+    [InlineData("gamepad")]
+    public void AFinishedBlenderPutDownOnTheBinIsEmptied(string way)
+    {
+        using var h = SunriseBar();
+        var play = PlayWay.Named(way);
+        var blender = h.Blender();
+        h.Blend(blender, 1, 2);
+
+        play.PickUp(h, blender.GameObject);
+        play.PutDown(h, h.Bin().GameObject);
+
+        Assert.False(blender.blendIsFinished);
+        Assert.Empty(blender.deliveryQueueItemsContent);
+        Assert.Same(blender.blenderTexture, blender.Picture().Shown());
+        Assert.Equal(blender.initialPosition, blender.Transform.Position);
+        Assert.DoesNotContain("Order is not correct.", h.Log);
+    }
+
     [Fact]
     public void AClickedPieceFollowsThePointerWithNoButtonHeldAndAClickAwayFromTheBlenderLosesIt()
     {
