@@ -133,7 +133,7 @@ public sealed class StationCursor : Behaviour, IHandCursor
         Collect();
         var from = Flat(lastAt);
         GameObject? inCone = null, ahead = null;
-        float coneScore = float.MaxValue, aheadScore = float.MaxValue;
+        float coneScore = float.MaxValue, aheadSlant = float.MaxValue;
         foreach (var t in targets)
         {
             if (t == focus) continue;
@@ -143,7 +143,10 @@ public sealed class StationCursor : Behaviour, IHandCursor
             var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
             var score = along + across * SidewaysCost;
             if (across <= along * Cone && score < coneScore) (inCone, coneScore) = (t, score);
-            if (score < aheadScore) (ahead, aheadScore) = (t, score);
+            // Outside the cone, the thing most nearly that way: up from the blender is a customer up the room,
+            // not the crate beside it that stands a hair higher.
+            var slant = across / along;
+            if (slant < aheadSlant) (ahead, aheadSlant) = (t, slant);
         }
         return inCone ?? ahead;
     }

@@ -72,6 +72,26 @@ public class StationCursorTests : StationScenario
         Assert.Equal(seated.Transform.Position.Y, piece.Transform.Position.Y, 3);
     }
 
+    [Theory]
+    // seeds whose first customer sits at a different seat, the far left one among them
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void UpFromTheBlenderGoesToTheSeatedCustomer(int seed)
+    {
+        using var h = new GameHarness(StationStage.FreePlay, seed);
+        GameObject? customer = null;
+        h.RunUntil(() => (customer = h.Tagged("customer").FirstOrDefault(c => c.GetComponent<Game.Customers.CustomerController>()!.isOnSeat)) != null,
+            maxSeconds: 20, what: "a seated customer");
+        h.PressKey(Key.Up);
+        Assert.Same(h.Blender().GameObject, Cursor(h).Focus);
+
+        h.PressKey(Key.Up);
+
+        Assert.True(customer == Cursor(h).Focus, $"up from the blender went to {Cursor(h).Focus?.Name}, not to the customer at x = {customer!.Transform.Position.X}");
+    }
+
     [Fact]
     public void TheStartButtonTakesItsPlaceOnlyWhileItShows()
     {
