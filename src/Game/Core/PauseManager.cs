@@ -23,6 +23,7 @@ public sealed class PauseManager : Behaviour
 
     // An Escape that went down to close a panel over the pause panel must not resume the game when it comes up.
     bool escapeTakenByPanel;
+    bool padBackTakenByPanel;
 
     protected override void Awake()
     {
@@ -41,9 +42,12 @@ public sealed class PauseManager : Behaviour
         // An Escape that put back what the hand held has done its work.
         var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenByPanel && !Station.PlayHand.Of(Scene).TookEscape;
         if (Input.GetKeyUp(Key.Escape)) escapeTakenByPanel = false;
+        // B goes back, on its release as Escape does: out of the pause panel; in play it puts back what is held,
+        // which the hand sees to.
+        if (panelOpen && Input.GetPadDown(PadButton.B)) padBackTakenByPanel = true;
+        var padBack = isPaused && Input.GetPadUp(PadButton.B) && !padBackTakenByPanel;
+        if (Input.GetPadUp(PadButton.B)) padBackTakenByPanel = false;
         if (panelOpen) return;
-        // B goes back: out of the pause panel; in play it puts back what is held, which the hand sees to.
-        var padBack = isPaused && Input.GetPadDown(PadButton.B);
         if (Input.GetKeyDown(Key.P) || Input.GetPadDown(PadButton.Start) || escape || padBack) Toggle();
         if (Input.GetKeyDown(Key.R)) App.RequestScreen(App.CurrentScreenName);
     }
