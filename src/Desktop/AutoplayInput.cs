@@ -19,7 +19,8 @@ sealed class AutoplayInput(App app, RaylibInput player) : IInputSource
         player.Sample(into);
         var scene = app.Scene;
         if (scene == null || scene == takenOver || scene.Name is not (ScreenNames.FreeGame or ScreenNames.CareerGame)) return;
-        if (into.MouseHeld || into.KeysHeld.Count > 0 || into.KeysTappedWithinFrame.Count > 0 || player.AnyKeyPressed)
+        if (into.MouseHeld || into.RightMouseHeld || into.KeysHeld.Count > 0 || into.KeysTappedWithinFrame.Count > 0 || player.AnyKeyPressed
+            || into.PadButtonsHeld.Count > 0 || into.LeftStick.Length() >= InputState.StickPush)
         {
             takenOver = scene;
             return;

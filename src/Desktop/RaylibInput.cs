@@ -5,13 +5,28 @@ using JuiceStand.Game.Core;
 namespace JuiceStand.Desktop;
 
 /// <summary>
-/// The window's mouse and the keys the game listens to. <see cref="Poll"/> runs once per frame before the
+/// The window's mouse, the keys the game listens to and the first gamepad. <see cref="Poll"/> runs once per frame before the
 /// game's step: raylib keeps only each key's latest state, so a key pressed and released between two frames
 /// shows up only in its queue of presses, which has to be drained once per frame by one reader.
 /// </summary>
 sealed class RaylibInput : IInputSource
 {
     static readonly (KeyboardKey native, Key key)[] GameKeys = MakeGameKeys();
+
+    /// <summary>raylib's standard mapping: the left face is the d-pad, the right face's bottom and right buttons are A and B.</summary>
+    static readonly (GamepadButton native, PadButton button)[] PadButtons =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.Up),
+        (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left),
+        (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.MiddleRight, PadButton.Start),
+    ];
+
+    /// <summary>The first pad plugged in plays; a second one is not read.</summary>
+    const int Pad = 0;
 
     readonly HashSet<KeyboardKey> pressedThisFrame = new();
 
@@ -43,6 +58,11 @@ sealed class RaylibInput : IInputSource
             if (Raylib.IsKeyDown(native)) into.KeysHeld.Add(key);
             else if (pressedThisFrame.Contains(native)) into.KeysTappedWithinFrame.Add(key);
         }
+        into.RightMouseHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (!Raylib.IsGamepadAvailable(Pad)) return;
+        foreach (var (native, button) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(Pad, native)) into.PadButtonsHeld.Add(button);
+        into.LeftStick = new System.Numerics.Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
     }
 
     // The keys the menus and the game read, then every key a player may choose for pausing, restarting or fullscreen.

@@ -14,6 +14,13 @@ public sealed class InputState
     readonly HashSet<Key> keysHeld = new();
     readonly HashSet<Key> keysDown = new();
     readonly HashSet<Key> keysUp = new();
+    readonly HashSet<PadButton> padHeld = new();
+    readonly HashSet<PadButton> padDown = new();
+    readonly HashSet<PadButton> padUp = new();
+    readonly HashSet<PadButton> padNow = new();
+    PadButton? stickDirection;
+    bool rightHeld;
+    bool rightWasHeld;
     bool mouseHeld;
     bool mouseWasHeld;
     bool clickWithinFrame;
@@ -39,6 +46,20 @@ public sealed class InputState
     public bool GetKey(Key key) => keysHeld.Contains(key);
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
     public bool GetKeyUp(Key key) => keysUp.Contains(key);
+
+    /// <summary>A gamepad button held; a direction also while the left stick is pushed that way.</summary>
+    public bool GetPad(PadButton button) => padHeld.Contains(button);
+    public bool GetPadDown(PadButton button) => padDown.Contains(button);
+    public bool GetPadUp(PadButton button) => padUp.Contains(button);
+    public Vector2 LeftStick { get; private set; }
+
+    public bool RightMouseHeld => rightHeld;
+    public bool RightMouseWentDown => rightHeld && !rightWasHeld;
+
+    /// <summary>The stick counts as a direction once pushed this far, and lets go of it only below <see cref="StickLetGo"/>,
+    /// so a thumb resting near the threshold does not stutter through the targets.</summary>
+    public const float StickPush = 0.5f;
+    public const float StickLetGo = 0.3f;
 
     /// <summary>No touch and the left button not held.</summary>
     public bool PointerReleased => touches.Count == 0 && !mouseHeld;
@@ -104,5 +125,47 @@ public sealed class InputState
         }
         keysHeld.Clear();
         foreach (var k in raw.KeysHeld) keysHeld.Add(k);
+
+        rightWasHeld = rightHeld;
+        rightHeld = raw.RightMouseHeld;
+        SamplePad();
     }
+
+    void SamplePad()
+    {
+        LeftStick = raw.LeftStick;
+        stickDirection = StickDirection(raw.LeftStick, stickDirection);
+        padNow.Clear();
+        foreach (var b in raw.PadButtonsHeld) padNow.Add(b);
+        if (stickDirection is { } pushed) padNow.Add(pushed);
+        padDown.Clear();
+        padUp.Clear();
+        foreach (var b in padNow)
+            if (!padHeld.Contains(b)) padDown.Add(b);
+        foreach (var b in padHeld)
+            if (!padNow.Contains(b)) padUp.Add(b);
+        padHeld.Clear();
+        foreach (var b in padNow) padHeld.Add(b);
+    }
+
+    static PadButton? StickDirection(Vector2 stick, PadButton? before)
+    {
+        if (before is { } held && Along(stick, held) >= StickLetGo && Along(stick, held) >= Across(stick, held)) return held;
+        var x = MathF.Abs(stick.X);
+        var y = MathF.Abs(stick.Y);
+        if (MathF.Max(x, y) < StickPush) return null;
+        if (x >= y) return stick.X > 0 ? PadButton.Right : PadButton.Left;
+        return stick.Y > 0 ? PadButton.Down : PadButton.Up;
+    }
+
+    static float Along(Vector2 stick, PadButton direction) => direction switch
+    {
+        PadButton.Right => stick.X,
+        PadButton.Left => -stick.X,
+        PadButton.Down => stick.Y,
+        _ => -stick.Y,
+    };
+
+    static float Across(Vector2 stick, PadButton direction) =>
+        direction is PadButton.Left or PadButton.Right ? MathF.Abs(stick.Y) : MathF.Abs(stick.X);
 }

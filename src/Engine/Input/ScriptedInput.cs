@@ -9,6 +9,9 @@ public sealed class ScriptedInput : IInputSource
     public bool MouseHeld { get; set; }
     public List<Touch> Touches { get; } = new();
     public HashSet<Key> KeysHeld { get; } = new();
+    public bool RightMouseHeld { get; set; }
+    public HashSet<PadButton> PadButtonsHeld { get; } = new();
+    public Vector2 LeftStick { get; set; }
 
     public void Sample(RawInput into)
     {
@@ -16,5 +19,8 @@ public sealed class ScriptedInput : IInputSource
         into.MouseHeld = MouseHeld;
         into.Touches.AddRange(Touches);
         foreach (var k in KeysHeld) into.KeysHeld.Add(k);
+        into.RightMouseHeld = RightMouseHeld;
+        foreach (var b in PadButtonsHeld) into.PadButtonsHeld.Add(b);
+        into.LeftStick = LeftStick;
     }
 }

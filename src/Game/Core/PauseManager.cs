@@ -6,7 +6,8 @@ namespace JuiceStand.Game.Core;
 
 /// <summary>
 /// Pauses the game screen by freezing game time and muting the sound, and answers the buttons
-/// of the pause and end panels (by their names), Escape and the keys chosen for pausing and restarting (P and R unless changed).
+/// of the pause and end panels (by their names), Escape, the keys chosen for pausing and restarting (P and R unless
+/// changed) and the gamepad's Start.
 /// </summary>
 public sealed class PauseManager : Behaviour
 {
@@ -23,6 +24,7 @@ public sealed class PauseManager : Behaviour
 
     // An Escape that went down to close a panel over the pause panel must not resume the game when it comes up.
     bool escapeTakenByPanel;
+    bool padBackTakenByPanel;
 
     protected override void Awake()
     {
@@ -38,11 +40,17 @@ public sealed class PauseManager : Behaviour
         var panelOpen = settingsPanel is { ActiveSelf: true } || howToPlayPanel is { ActiveSelf: true };
         if (!panelOpen) touchManager();
         if (panelOpen && Input.GetKeyDown(Key.Escape)) escapeTakenByPanel = true;
-        var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenByPanel;
+        // An Escape that put back what the hand held has done its work.
+        var escape = Input.GetKeyUp(Key.Escape) && !escapeTakenByPanel && !Station.PlayHand.Of(Scene).TookEscape;
         if (Input.GetKeyUp(Key.Escape)) escapeTakenByPanel = false;
+        // B goes back, on its release as Escape does: out of the pause panel; in play it puts back what is held,
+        // which the hand sees to.
+        if (panelOpen && Input.GetPadDown(PadButton.B)) padBackTakenByPanel = true;
+        var padBack = isPaused && Input.GetPadUp(PadButton.B) && !padBackTakenByPanel;
+        if (Input.GetPadUp(PadButton.B)) padBackTakenByPanel = false;
         if (panelOpen) return;
         var keys = ChosenKeys.Current;
-        if (Input.GetKeyDown(keys.Pause) || escape) Toggle();
+        if (Input.GetKeyDown(keys.Pause) || Input.GetPadDown(PadButton.Start) || escape || padBack) Toggle();
         if (Input.GetKeyDown(keys.Restart)) App.RequestScreen(App.CurrentScreenName);
     }
 

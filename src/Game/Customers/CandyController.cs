@@ -33,10 +33,12 @@ public sealed class CandyController : Behaviour
     public Ray ray;
 
     AudioSource? source;
+    PlayHand hand = null!;
 
     protected override void Awake()
     {
         source = GameObject.GetComponent<AudioSource>();
+        hand = PlayHand.Of(Scene);
         canDeliverCandy = false;
         canCreate = true;
         canBuyCandy = false;
@@ -58,7 +60,7 @@ public sealed class CandyController : Behaviour
 
     public void managePlayerDrag()
     {
-        if (!Picking.TryGrab(Scene, out var picked)) return;
+        if (!hand.TryGrab(out var picked)) return;
         if (picked.Tag == "candy" && !IngredientsController.itemIsInHand && availableCandy >= 1) createCandy();
     }
 
@@ -84,6 +86,7 @@ public sealed class CandyController : Behaviour
         // Rays pass through the held candy, so it never hides what lies under the finger.
         if (candy.GetComponent<BoxCollider>() is { } collider) collider.Enabled = false;
         candy.Transform.LocalScale = HeldCandyScale;
+        hand.Took(candy);
         playSfx(itemPick);
         canCreate = false;
         IngredientsController.itemIsInHand = true;

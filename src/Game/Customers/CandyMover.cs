@@ -1,7 +1,7 @@
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
-using JuiceStand.Game.Shared;
+using JuiceStand.Game.Station;
 
 namespace JuiceStand.Game.Customers;
 
@@ -11,13 +11,18 @@ public sealed class CandyMover : Behaviour
     public bool canGetDragged;
     public Vector3 _Pos;
 
-    protected override void Awake() => canGetDragged = true;
+    PlayHand hand = null!;
+
+    protected override void Awake()
+    {
+        canGetDragged = true;
+        hand = PlayHand.Of(Scene);
+    }
 
     protected override void Update()
     {
-        // The left button, which on a touch screen follows the first touch while it is down.
-        if (Input.MouseHeld && canGetDragged) followInputPosition();
-        if (Pointer.IsReleased(Scene))
+        if (hand.Held && canGetDragged) followInputPosition();
+        if (hand.Released)
         {
             canGetDragged = false;
             CandyController.canDeliverCandy = false;
@@ -27,7 +32,7 @@ public sealed class CandyMover : Behaviour
 
     public void followInputPosition()
     {
-        _Pos = Pointer.FollowPoint(Scene);
+        _Pos = hand.FollowPoint;
         Transform.Position = _Pos;
     }
 
@@ -37,6 +42,11 @@ public sealed class CandyMover : Behaviour
     /// </summary>
     public void checkCorrectPlacement()
     {
+        if (hand.PuttingBack)
+        {
+            Destroy(GameObject);
+            return;
+        }
         var choice = new ReceiverChoice();
         foreach (var go in FindGameObjectsWithTag("customer"))
         {

@@ -7,7 +7,7 @@ namespace JuiceStand.Game.Menus;
 
 /// <summary>
 /// A way back: a press on the object named "BackButton" (as the finger touches down, not when it
-/// lifts) or the back key returns to the screen named by <see cref="backTo"/>.
+/// lifts), the back key or the gamepad's B returns to the screen named by <see cref="backTo"/>.
 /// </summary>
 public sealed class BackButton : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class BackButton : Behaviour
     protected override void Update()
     {
         StartSequence(tapManager());
-        if (Input.GetKeyDown(Key.Escape)) App.RequestScreen(backTo);
+        if (Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.B)) App.RequestScreen(backTo);
     }
 
     public IEnumerator tapManager()

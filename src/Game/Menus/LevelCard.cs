@@ -63,7 +63,7 @@ public sealed class LevelCard : Behaviour
     {
         if (!IsShown) return;
         var input = Input;
-        if (Time.SinceScreenLoad >= ShownSeconds || input.MouseWentDown || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        if (Time.SinceScreenLoad >= ShownSeconds || input.MouseWentDown || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.A))
             card!.Visible = false;
     }
 

@@ -5,9 +5,9 @@ namespace JuiceStand.Game.Menus;
 
 /// <summary>
 /// The keyboard and hover side of every menu: the button under the pointer glows; Tab, Shift+Tab
-/// and the arrows move a focus ring over the buttons of the open layer; Enter or Space clicks the
-/// focused button where it stands, so the press takes the same path a tap does (sound, animation,
-/// store writes, waits); Escape closes the open panel.
+/// and the arrows (or the gamepad's d-pad and left stick) move a focus ring over the buttons of the
+/// open layer; Enter, Space or A clicks the focused button where it stands, so the press takes the
+/// same path a tap does (sound, animation, store writes, waits); Escape or B closes the open panel.
 /// </summary>
 public sealed class MenuNavigator : Behaviour
 {
@@ -42,14 +42,15 @@ public sealed class MenuNavigator : Behaviour
         var input = Input;
         var back = input.GetKey(Key.Shift);
         if (input.GetKeyDown(Key.Tab)) Move(back ? -1 : 1);
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right)) Move(1);
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) Move(-1);
-        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && !input.MouseHeld && Focused is { Available: true } target)
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right) || input.GetPadDown(PadButton.Down) || input.GetPadDown(PadButton.Right)) Move(1);
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left) || input.GetPadDown(PadButton.Up) || input.GetPadDown(PadButton.Left)) Move(-1);
+        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.A);
+        if (press && !input.MouseHeld && Focused is { Available: true } target)
         {
             lastPressed = (App, Scene.Name, active.Name, active.Focus);
             input.Click(target.ScreenCentre(Scene, scratch));
         }
-        if (input.GetKeyDown(Key.Escape)) active.Back?.Invoke();
+        if (input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.B)) active.Back?.Invoke();
     }
 
     protected override void LateUpdate() => PlaceRing();

@@ -41,6 +41,7 @@ public static class GameScreen
             dispensers.Add(StationParts.Dispenser(scene, content, templates, Ingredients.All[place.Crates[slot] - 1], slot + 1));
         station.AddRange(dispensers);
         station.Add(CandyStation.Jar(scene, content));
+        CursorParts.Build(scene);
         var hud = Hud.Build(scene, content);
         var guideStrips = GuideParts.Strips(scene, content);
         LevelCardView.Build(scene, content);

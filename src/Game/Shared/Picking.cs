@@ -2,7 +2,10 @@ using JuiceStand.Engine;
 
 namespace JuiceStand.Game.Shared;
 
-/// <summary>The two ways the controllers pick what the player touched, with the camera's ray.</summary>
+/// <summary>
+/// How the menus pick what the player tapped, with the camera's ray. The station grabs through its
+/// hand (<see cref="Station.PlayHand"/>), which drags, clicks and the keyboard cursor all drive.
+/// </summary>
 public static class Picking
 {
     /// <summary>
@@ -23,20 +26,6 @@ public static class Picking
         else if (input.MouseWentUp) point = input.MousePosition;
         else return false;
         return Cast(scene, point, out picked);
-    }
-
-    /// <summary>
-    /// A grab: while the first touch moves, through its position; otherwise only in the frame the
-    /// left button goes down, through the mouse. Dispensers, blenders and the candy jar use it.
-    /// </summary>
-    public static bool TryGrab(Scene scene, out GameObject picked)
-    {
-        picked = null!;
-        var input = scene.App.Input;
-        if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Moved)
-            return Cast(scene, input.GetTouch(0).Position, out picked);
-        if (!input.MouseWentDown) return false;
-        return Cast(scene, input.MousePosition, out picked);
     }
 
     /// <summary>Only when the left button was released in this frame (a one-finger tap reads the same).</summary>

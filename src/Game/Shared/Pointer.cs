@@ -15,10 +15,4 @@ public static class Pointer
         var world = scene.Camera.ScreenToWorld(scene.App.Input.MousePosition);
         return new Vector3(world.X, world.Y, HeldDepth);
     }
-
-    /// <summary>No touch and the left button not held.</summary>
-    public static bool IsReleased(Scene scene) => scene.App.Input.PointerReleased;
-
-    /// <summary>A touch, or the left button held.</summary>
-    public static bool IsHeld(Scene scene) => scene.App.Input.TouchCount > 0 || scene.App.Input.MouseHeld;
 }

@@ -47,6 +47,7 @@ public sealed class BlenderController : Behaviour
 
     AudioSource? source;
     Renderer? picture;
+    PlayHand hand = null!;
     readonly List<GameObject> customersFound = new();
     readonly List<GameObject> piecesFound = new();
 
@@ -54,6 +55,7 @@ public sealed class BlenderController : Behaviour
     {
         source = GameObject.GetComponent<AudioSource>();
         picture = GameObject.GetComponent<Renderer>();
+        hand = PlayHand.Of(Scene);
         canDeliverOrder = true;
         isReadyToServe = false;
         isBlending = false;
@@ -77,12 +79,12 @@ public sealed class BlenderController : Behaviour
         // A run asked for while one is under way would end at its first step; not building it saves a sequence a frame.
         if (led.Count > 0 && isBlending && ledAnimFlag) StartSequence(playLedAnimation());
         updateStartButton();
-        if (Pointer.IsReleased(Scene) && picture != null) picture.Material.Color = Color.White;
+        if (hand.Released && picture != null) picture.Material.Color = Color.White;
     }
 
     public void manageDeliveryDrag()
     {
-        if (!Picking.TryGrab(Scene, out var picked)) return;
+        if (!hand.TryGrab(out var picked)) return;
         if (picked.Tag == "blender" && picked.Name == GameObject.Name && !IngredientsController.itemIsInHand && !isBlending && !JuiceAnimation.juiceAnimationIsRunning)
             StartSequence(createDeliveryPackage());
         if (picked.Name == "BlenderStartButton" && picked.Transform.Parent == Transform && !IngredientsController.itemIsInHand)
@@ -192,16 +194,23 @@ public sealed class BlenderController : Behaviour
     {
         while (canDeliverOrder && deliveryQueueItems >= 1)
         {
-            _Pos = Pointer.FollowPoint(Scene);
+            if (!isReadyToServe) hand.Took(GameObject);
+            _Pos = hand.FollowPoint;
             Transform.Position = _Pos;
             isReadyToServe = true;
-            if (Pointer.IsHeld(Scene))
+            if (hand.Held)
             {
                 yield return null;
                 continue;
             }
 
             isReadyToServe = false;
+            if (hand.PuttingBack)
+            {
+                // Put back: home with what it holds, past every customer and the open bin alike.
+                ReturnToRest();
+                yield break;
+            }
             Scene.FindGameObjectsWithTag("customer", customersFound);
             if (customersFound.Count == 0 || !blendIsFinished)
             {
@@ -238,6 +247,11 @@ public sealed class BlenderController : Behaviour
             ShowEmpty();
             DestroyOwnPieces();
         }
+        ReturnToRest();
+    }
+
+    void ReturnToRest()
+    {
         Log.Write("Back to where we belong");
         Transform.Position = initialPosition;
         if (picture != null) picture.Material.Color = picture.Material.Color.WithAlpha(1f);

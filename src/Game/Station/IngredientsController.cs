@@ -23,10 +23,14 @@ public sealed class IngredientsController : Behaviour
     public Ray ray;
 
     AudioSource? source;
+    PlayHand hand = null!;
+    /// <summary>A press landed while the crate rested: the piece is given when the rest ends, if the hand still waits for it.</summary>
+    bool owed;
 
     protected override void Awake()
     {
         source = GameObject.GetComponent<AudioSource>();
+        hand = PlayHand.Of(Scene);
         delayTime = 1.0f;
         // The flag outlives screens; a new game screen starts with empty hands.
         itemIsInHand = false;
@@ -35,20 +39,28 @@ public sealed class IngredientsController : Behaviour
     protected override void Update()
     {
         managePlayerDrag();
-        if (Pointer.IsReleased(Scene)) itemIsInHand = false;
+        if (hand.Released) itemIsInHand = false;
     }
 
     public void managePlayerDrag()
     {
-        if (!Picking.TryGrab(Scene, out var picked)) return;
+        if (!hand.TryGrab(out var picked)) return;
         // Every dispenser sees the same pick; only the touched one answers, and none while a hand is full.
         if (picked.Tag == "ingredient" && picked.Name == GameObject.Name && !itemIsInHand) createIngredient();
     }
 
     public void createIngredient()
     {
-        if (!canCreate || MainGameController.gameIsFinished) return;
+        if (MainGameController.gameIsFinished) return;
         if (factoryID < 1 || factoryID > ingredientsArray.Count) return;
+        if (!canCreate)
+        {
+            // Kept, not dropped: the hand waits on the crate, which shows it is resting, and gets its piece when it wakes.
+            owed = true;
+            itemIsInHand = true;
+            hand.Took(GameObject);
+            return;
+        }
         canCreate = false;
         itemIsInHand = true;
         var template = ingredientsArray[factoryID - 1];
@@ -59,6 +71,7 @@ public sealed class IngredientsController : Behaviour
         if (piece.GetComponent<BoxCollider>() is { } collider) collider.Enabled = false;
         if (piece.GetComponent<ProductMover>() is { } mover) mover.factoryID = factoryID;
         piece.Transform.LocalScale = HeldPieceScale;
+        hand.Took(piece);
         playSfx(itemPick);
         StartSequence(reactivate());
     }
@@ -67,6 +80,9 @@ public sealed class IngredientsController : Behaviour
     {
         yield return Wait.Seconds(delayTime);
         canCreate = true;
+        if (!owed) yield break;
+        owed = false;
+        if (hand.Held && hand.Holding == GameObject) createIngredient();
     }
 
     public void playSfx(AudioClip? clip) => Sfx.PlayIfIdle(source, clip);

@@ -39,7 +39,10 @@ public sealed class ProductMover : Behaviour
     {
         source = GameObject.GetComponent<AudioSource>();
         picture = GameObject.GetComponent<Renderer>();
+        hand = PlayHand.Of(Scene);
     }
+
+    PlayHand hand = null!;
 
     protected override void Start()
     {
@@ -58,8 +61,8 @@ public sealed class ProductMover : Behaviour
         var nearest = (int)Nearest.findMinInArray(distanceToBlenders).Y;
         if (nearest >= 0) target = blenders[nearest];
 
-        if (Input.MouseHeld && canGetDragged) followInputPosition();
-        if (Pointer.IsReleased(Scene) && !isFinished)
+        if (hand.Held && canGetDragged) followInputPosition();
+        if (hand.Released && !isFinished)
         {
             canGetDragged = false;
             checkCorrectPlacement();
@@ -69,7 +72,7 @@ public sealed class ProductMover : Behaviour
 
     public void followInputPosition()
     {
-        _Pos = Pointer.FollowPoint(Scene);
+        _Pos = hand.FollowPoint;
         Transform.Position = _Pos;
     }
 
@@ -77,6 +80,13 @@ public sealed class ProductMover : Behaviour
     public void checkCorrectPlacement()
     {
         isFinished = true;
+        if (hand.PuttingBack)
+        {
+            // Back in its crate: not lost on the way, so the hints do not count it.
+            Destroy(GameObject);
+            if (target?.GetComponent<Renderer>() is { } shaded) shaded.Material.Color = Color.White;
+            return;
+        }
         if (target == null)
         {
             droppedAway++;

@@ -50,6 +50,91 @@ public class GameWindowTests(DisplayFixture fixture)
     }
 
     [Fact]
+    public void ServingTheFirstCustomerByClicksAloneIsPaid()
+    {
+        using var game = RunningGame.Start(fixture.Display, "--screen", "Game-c#");
+        game.WaitForWindow(WindowLimit);
+        var empty = game.WaitUntilSettled(TimeSpan.FromSeconds(10));
+
+        var order = game.WaitForLine(line => line.Contains(" would like a ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        var product = Products.All.Single(p => order.Contains(" would like a " + p.Name + " and can wait", StringComparison.Ordinal));
+        var (bx, by) = Px(Blender + new Vector3(0, 0.3f, 0));
+        foreach (var id in product.Recipe)
+        {
+            var (fx, fy) = Px(GameLayout.Dispenser(id));
+            game.Click(fx, fy);
+            // The piece comes along with the pointer, no button held, and a second click lets it go.
+            game.MoveMouse(bx, by);
+            Thread.Sleep(150);
+            game.Click(bx, by);
+            Thread.Sleep(1100);
+        }
+        var (sx, sy) = Px(Blender + new Vector3(1.25f, -0.45f, 0));
+        game.Click(sx, sy);
+        game.WaitForLine(line => line.StartsWith("i is: ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        Thread.Sleep(800);
+
+        var seat = SeatWithABubble(game, empty, TimeSpan.FromSeconds(15));
+        var (to, toY) = Px(seat);
+        game.Click(bx, by);
+        game.MoveMouse(to, toY);
+        Thread.Sleep(150);
+        game.Click(to, toY);
+        game.WaitForLine(line => line == "Order is correct.", TimeSpan.FromSeconds(5));
+        var paid = game.WaitForLine(line => line.StartsWith("FinalMoney: ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+        Assert.True(int.Parse(paid["FinalMoney: ".Length..], System.Globalization.CultureInfo.InvariantCulture) > 0, game.Report());
+        Assert.True(game.Stop() == 0, game.Report());
+        Assert.Equal("", game.Errors);
+    }
+
+    [Fact]
+    public void ServingTheFirstCustomerByTheKeyboardAloneIsPaid()
+    {
+        using var route = new KeyRoute("Game-c#");
+        using var game = RunningGame.Start(fixture.Display, "--screen", "Game-c#");
+        game.WaitForWindow(WindowLimit);
+        var empty = game.WaitUntilSettled(TimeSpan.FromSeconds(10));
+        void Send(IEnumerable<JuiceStand.Engine.Key> keys)
+        {
+            foreach (var key in keys)
+            {
+                game.Tap(KeyRoute.XName(key));
+                Thread.Sleep(KeyRoute.FramesPerKey * 1000 / 60 + 20);
+            }
+        }
+
+        var order = game.WaitForLine(line => line.Contains(" would like a ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        var product = Products.All.Single(p => order.Contains(" would like a " + p.Name + " and can wait", StringComparison.Ordinal));
+        var taken = new List<int>();
+        foreach (var id in product.Recipe)
+        {
+            // A crate rests for a second after giving; only a second piece from it has to wait. The order is
+            // served before the next customer sits down, so "up" has one customer to go to.
+            if (taken.Contains(id))
+            {
+                route.Wait(1.1f);
+                Thread.Sleep(1100);
+            }
+            taken.Add(id);
+            Send(route.SteerTo(Ingredients.All[id - 1].Name + " Dispenser"));
+            Send([route.Press(JuiceStand.Engine.Key.Enter)]);
+            Send(route.SteerTo("Blender1"));
+            Send([route.Press(JuiceStand.Engine.Key.Space)]);
+        }
+        Send(route.SteerTo("BlenderStartButton"));
+        Send([route.Press(JuiceStand.Engine.Key.Enter)]);
+        game.WaitForLine(line => line.StartsWith("i is: ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        Thread.Sleep(800);
+        SeatWithABubble(game, empty, TimeSpan.FromSeconds(15));
+
+        // The start button hid as the blend began, so the ring stands on the blender again; up from it is the customer.
+        Send([JuiceStand.Engine.Key.Enter, JuiceStand.Engine.Key.Up, JuiceStand.Engine.Key.Space]);
+        game.WaitForLine(line => line == "Order is correct.", TimeSpan.FromSeconds(5));
+        Assert.True(game.Stop() == 0, game.Report());
+        Assert.Equal("", game.Errors);
+    }
+
+    [Fact]
     public void PPausesTheGameAndASecondPResumesIt()
     {
         using var game = RunningGame.Start(fixture.Display, "--screen", "Game-c#");

@@ -4,6 +4,7 @@ using JuiceStand.Game.Core;
 using JuiceStand.Game.Customers;
 using JuiceStand.Game.Station;
 using JuiceStand.Game.Tests.Harness;
+using JuiceStand.Game.Tests.Station;
 
 namespace JuiceStand.Game.Tests.Customers;
 
@@ -169,14 +170,19 @@ public class CandyTests
     }
 
     [Fact]
-    public void AQuickTapMakesACandyAndDestroysItInTheNextFrame()
+    public void AQuickTapPicksACandyUpAndTheNextClickAwayFromEveryoneLetsItVanish()
     {
         using var h = WithCandy(5);
         h.Frames(1);
-        h.PressAt(Jar(h));
+        h.Tap(Jar(h));
         var candy = h.Find("DeliveryCandy");
         Assert.False(candy.IsDestroyed);
-        h.Release();
+        Assert.True(CandyController.canDeliverCandy);
+        h.MoveTo(Jar(h) + new Vector3(0.5f, 1f, 0), 3);
+        Assert.Equal(h.HeldAt(h.Input.MousePosition), candy.Transform.Position);
+
+        h.Tap(Jar(h) + new Vector3(2f, 0.5f, 0));
+        h.Frames(PlayHand.SettleFrames);
         Assert.True(candy.IsDestroyed);
         Assert.False(CandyController.canDeliverCandy);
         Assert.Equal(5, h.Store.GetInt("availableCandy"));

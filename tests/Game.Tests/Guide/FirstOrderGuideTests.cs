@@ -17,7 +17,7 @@ public class FirstOrderGuideTests
     {
         Assert.Equal(GuideStep.AddPiece, h.Guide().Step);
         Assert.Equal(id, h.Guide().Ingredient);
-        Assert.Equal("Drag the " + Ingredients.All[id - 1].Name.ToLowerInvariant() + " to the blender", h.Caption());
+        Assert.Equal("Drag or click the " + Ingredients.All[id - 1].Name.ToLowerInvariant() + " to the blender", h.Caption());
         var stroke = h.Stroke();
         Assert.True(stroke.Passes(DispenserOf(h, id)), "the hand starts on the dispenser");
         Assert.True(stroke.Passes(h.Blender1().Transform.Position), "the hand ends on the blender");

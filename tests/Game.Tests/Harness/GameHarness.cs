@@ -7,7 +7,7 @@ namespace JuiceStand.Game.Tests.Harness;
 /// <summary>
 /// Plays the real screens headlessly: the game's own screen list and assets, fixed 1/60 s
 /// frames, a seeded random, a store in a temp folder, the log captured, and a player who
-/// presses, moves and releases the mouse at world or screen points and taps keys.
+/// presses, moves and releases the mouse at world or screen points, taps keys and gamepad buttons.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -135,6 +135,33 @@ public sealed class GameHarness : IDisposable
         Input.KeysHeld.Add(key);
         Frames();
         Input.KeysHeld.Remove(key);
+        Frames();
+    }
+
+    /// <summary>Holds a gamepad button for one frame, then lets it go in the next.</summary>
+    public void PressPad(PadButton button)
+    {
+        Input.PadButtonsHeld.Add(button);
+        Frames();
+        Input.PadButtonsHeld.Remove(button);
+        Frames();
+    }
+
+    /// <summary>Pushes the left stick for one frame and lets it spring back to the middle in the next.</summary>
+    public void PushStick(Vector2 stick)
+    {
+        Input.LeftStick = stick;
+        Frames();
+        Input.LeftStick = Vector2.Zero;
+        Frames();
+    }
+
+    /// <summary>Clicks the right mouse button where the pointer is.</summary>
+    public void RightClick()
+    {
+        Input.RightMouseHeld = true;
+        Frames();
+        Input.RightMouseHeld = false;
         Frames();
     }
 

@@ -1,5 +1,6 @@
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens;
 using JuiceStand.Game.Tests.Harness;
 
@@ -49,6 +50,41 @@ public class PanelKeysTests
         game.PressKeyAndSettle(Key.Enter);
         game.Frames();
 
+        Assert.Equal(ScreenNames.MainMenu, game.App.CurrentScreenName);
+    }
+
+    [Fact]
+    public void ThePausePanelAnswersTheGamepad()
+    {
+        using var game = new GameHarness(ScreenNames.FreeGame);
+        game.Frames();
+        game.PressPad(PadButton.Start);
+        Assert.True(PauseManager.isPaused);
+        Assert.Equal("Btn-Resume", game.Focused());
+
+        game.PressPad(PadButton.Down);
+        game.PushStick(new System.Numerics.Vector2(0.1f, 0.8f));
+        Assert.Equal("Btn-Settings", game.Focused());
+        game.PressPad(PadButton.A);
+        game.Frames(2);
+        Assert.True(game.Find(SettingsPanel.PanelName).ActiveSelf);
+
+        // B closes the panel on top first, then leaves the pause panel for the game.
+        game.PressPad(PadButton.B);
+        game.Frames(2);
+        Assert.False(game.Find(SettingsPanel.PanelName).ActiveSelf);
+        Assert.True(PauseManager.isPaused);
+        game.PressPad(PadButton.B);
+        Assert.False(PauseManager.isPaused);
+    }
+
+    [Fact]
+    public void AScreensBackButtonAnswersB()
+    {
+        using var game = new GameHarness(ScreenNames.LevelSelection);
+        game.Frames();
+        game.PressPad(PadButton.B);
+        game.Frames(2);
         Assert.Equal(ScreenNames.MainMenu, game.App.CurrentScreenName);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Station;
+using JuiceStand.Game.Tests.Harness;
 
 namespace JuiceStand.Game.Tests.Station;
 
@@ -40,18 +41,46 @@ public class DispenserTests : StationScenario
     }
 
     [Theory]
-    // frames from the touch that gave a piece to the next touch, whether that one gives
+    // frames from the touch that gave a piece to the next touch, whether that one gives at once
     [InlineData(30, false)]
     [InlineData(59, false)]
     [InlineData(61, true)]
     [InlineData(90, true)]
-    public void TheDispenserRestsForOneSecondAfterGiving(int frames, bool gives)
+    public void TheDispenserRestsForOneSecondAfterGivingAndKeepsATouchThatLandsInTheRest(int frames, bool atOnce)
     {
         using var h = StationStage.Open();
+        var crate = h.Dispenser(4).GetComponent<IngredientsController>()!;
         Assert.NotNull(h.Take(4));
+        var gaveAt = h.Now;
+        // Carried off and let go away from the blenders: a drag, not a click, so the hand is empty again.
+        h.MoveTo(new Vector3(0, 3, 0), 4);
         h.Release();
-        h.Frames(frames - 2);
-        Assert.Equal(gives, h.Take(4) != null);
+        h.Frames(frames - 6);
+
+        var piece = h.Take(4);
+
+        Assert.Equal(atOnce, piece != null);
+        if (atOnce) return;
+        Assert.False(crate.canCreate);
+        h.RunUntil(() => h.Pieces().Count == 1, maxSeconds: 1.1f, what: "the kept touch served");
+        // Served in the frame the rest ends, under the finger that is still down, and it follows it.
+        Assert.InRange(h.Now - gaveAt, 1f - GameHarness.FrameTime, 1f + 2 * GameHarness.FrameTime);
+        h.MoveTo(new Vector3(2f, 1f, 0), 3);
+        Assert.Equal(new Vector3(2f, 1f, -0.5f), h.Pieces()[0].Transform.Position, new Vector3Comparer(1e-4f));
+    }
+
+    [Fact]
+    public void ATouchInTheRestLetGoBeforeTheRestEndsGivesNothingLater()
+    {
+        using var h = StationStage.Open();
+        h.Drop(4, new Vector3(0, 3, 0));
+        h.PressAt(h.Dispenser(4).Transform.Position);
+        h.MoveTo(new Vector3(0, 3, 0), 4);
+        h.Release();
+        h.Seconds(1.2f);
+        Assert.Empty(h.Pieces());
+        Assert.False(IngredientsController.itemIsInHand);
+        Assert.True(h.Dispenser(4).GetComponent<IngredientsController>()!.canCreate);
     }
 
     [Fact]

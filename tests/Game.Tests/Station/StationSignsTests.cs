@@ -25,13 +25,15 @@ public class StationSignsTests : StationScenario
         var early = Brightness(crate);
         Assert.True(early < 0.6f, $"a crate in its pause is at {early} brightness");
         Assert.Equal(early, Brightness(Fruit(crate)));
-        // A grab during the pause gives nothing, and the crate stays dim.
+        // A grab during the pause gives nothing yet, and the crate stays dim.
         h.Seconds(0.3f);
         Assert.Null(h.Take(4));
         h.Release();
         Assert.Equal(early, Brightness(crate));
         h.Seconds(0.35f);
         Assert.InRange(Brightness(crate), early + 0.05f, 0.99f);
+        // The player gives up waiting for that piece, so the crate wakes with nothing owed.
+        h.PressKey(Key.Escape);
 
         h.RunUntil(() => controller.canCreate, maxSeconds: 1);
         h.Frames(1);
