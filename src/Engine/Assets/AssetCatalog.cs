@@ -26,7 +26,7 @@ public sealed class AssetCatalog
     {
         if (textures.TryGetValue(name, out var t)) return t;
         var path = Path.Combine(Root, "pictures", name + ".png");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {Printable.QuotePath(path)}", path);
+        AssetFile.Check(path, AssetKind.Picture);
         var (w, h) = ReadPngSize(path);
         t = new Texture(name, w, h, path);
         textures[name] = t;
@@ -57,7 +57,7 @@ public sealed class AssetCatalog
     public string FontPath(string name)
     {
         var path = Path.Combine(Root, "fonts", name + ".ttf");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing font: {Printable.QuotePath(path)}", path);
+        AssetFile.Check(path, AssetKind.Font);
         return path;
     }
 
@@ -103,7 +103,7 @@ public sealed class AssetCatalog
 
     internal static double ReadWavLength(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = AssetFile.ReadAllBytes(path, AssetKind.Sound);
         if (bytes.Length < 12 || bytes[0] != 'R' || bytes[8] != 'W') throw new InvalidDataException($"not a WAV sound: {Printable.QuotePath(path)}");
         int byteRate = 0;
         var pos = 12;
@@ -124,7 +124,7 @@ public sealed class AssetCatalog
 
     internal static double ReadOggLength(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = AssetFile.ReadAllBytes(path, AssetKind.Sound);
         // The Vorbis identification header carries the sample rate; the last page, the final sample number.
         var ident = IndexOf(bytes, "\u0001vorbis"u8, 0);
         if (ident < 0) throw new InvalidDataException($"not an Ogg Vorbis sound: {Printable.QuotePath(path)}");
