@@ -34,6 +34,8 @@ static class Program
         try
         {
             var assets = new AssetCatalog(AssetCatalog.Locate());
+            // The window's icon is optional: a damaged one is told when the window opens, and the game plays without it.
+            assets.CheckPictures(WindowIcon.PictureName);
             var screens = JuiceStandGame.BuildScreens(assets);
             if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
             var fontPath = assets.FontPath(JuiceStandGame.FontName);

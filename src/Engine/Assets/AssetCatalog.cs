@@ -26,8 +26,7 @@ public sealed class AssetCatalog
     {
         if (textures.TryGetValue(name, out var t)) return t;
         var path = Path.Combine(Root, "pictures", name + ".png");
-        AssetFile.Check(path, AssetKind.Picture);
-        var (w, h) = ReadPngSize(path);
+        var (w, h) = PngFile.ReadSize(path);
         t = new Texture(name, w, h, path);
         textures[name] = t;
         return t;
@@ -61,6 +60,20 @@ public sealed class AssetCatalog
         return path;
     }
 
+    /// <summary>
+    /// Checks every picture in the pictures folder but the optional ones, whole, so that a damaged one stops the
+    /// start naming it instead of the game in the middle of play, at the first frame that draws it.
+    /// </summary>
+    public void CheckPictures(params string[] optional)
+    {
+        var folder = Path.Combine(Root, "pictures");
+        if (!Directory.Exists(folder)) return;
+        foreach (var path in Directory.EnumerateFiles(folder, "*.png").Order(StringComparer.Ordinal))
+        {
+            if (!optional.Contains(Path.GetFileNameWithoutExtension(path))) PngFile.Verify(path);
+        }
+    }
+
     public IEnumerable<Texture> LoadedTextures => textures.Values;
     public IEnumerable<AudioClip> LoadedClips => clips.Values;
 
@@ -90,15 +103,6 @@ public sealed class AssetCatalog
         {
             return null;
         }
-    }
-
-    internal static (int width, int height) ReadPngSize(string path)
-    {
-        Span<byte> head = stackalloc byte[24];
-        using var f = File.OpenRead(path);
-        if (f.Read(head) < 24 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G')
-            throw new InvalidDataException($"not a PNG picture: {Printable.QuotePath(path)}");
-        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
     }
 
     internal static double ReadWavLength(string path)
