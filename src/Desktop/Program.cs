@@ -68,7 +68,8 @@ static class Program
             using var log = new LogWriter(Console.OpenStandardOutput());
             host.Run(() =>
             {
-                var app = new App(screens, store.Store, options.Seed) { Font = font };
+                var app = JuiceStandGame.NewApp(screens, store.Store, options.Seed);
+                app.Font = font;
                 app.Log.AddSink(log.WriteLine);
                 // Attached before the settings are applied, so a saved value they cannot use is reported.
                 app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
