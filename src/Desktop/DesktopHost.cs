@@ -30,6 +30,9 @@ public sealed class DesktopHost
     /// <summary>Draws as fast as it can whatever frame rate the game asks for (the render benchmark does).</summary>
     internal bool Uncapped { get; init; }
 
+    /// <summary>Closes the saved progress should the display go away under the game, before the process ends.</summary>
+    internal Action? DisplayLost { get; set; }
+
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
 
@@ -54,6 +57,7 @@ public sealed class DesktopHost
         using (probe) Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
             throw new HostStartupException("could not open the game window (is there a display with OpenGL 3.3?)");
+        if (DisplayLost != null) DisplayLoss.Install(DisplayLost);
         try
         {
             WindowIcon.Apply();

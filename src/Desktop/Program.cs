@@ -66,6 +66,11 @@ static class Program
                 ? new MemoryProgressStore()
                 : SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
             using var log = new LogWriter(Console.OpenStandardOutput());
+            host.DisplayLost = () =>
+            {
+                store.Dispose();
+                log.Dispose();
+            };
             host.Run(() =>
             {
                 var app = JuiceStandGame.NewApp(screens, store.Store, options.Seed);
