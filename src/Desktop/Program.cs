@@ -31,6 +31,7 @@ static class Program
     {
         // Caught from here to the end, so a signal while the store closes cannot cut the closing short.
         QuitSignals.Catch();
+        LargeAllocations.ReturnToSystem();
         try
         {
             var assets = new AssetCatalog(AssetCatalog.Locate());
