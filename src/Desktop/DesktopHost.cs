@@ -30,6 +30,9 @@ public sealed class DesktopHost
     /// <summary>Draws as fast as it can whatever frame rate the game asks for (the render benchmark does, in play).</summary>
     internal bool Uncapped { get; set; }
 
+    /// <summary>Closes the saved progress should the display go away under the game, before the process ends.</summary>
+    internal Action? DisplayLost { get; set; }
+
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
 
@@ -57,6 +60,7 @@ public sealed class DesktopHost
         using (probe) Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
             throw new HostStartupException("could not open the game window (is there a display with OpenGL 3.3?)");
+        if (DisplayLost != null) DisplayLoss.Install(DisplayLost);
         try
         {
             var (width, height) = options.WindowGiven ? (options.Width, options.Height) : OpeningSize(resources);

@@ -20,7 +20,7 @@ public static unsafe class FontCheck
     /// <summary>Throws <see cref="InvalidDataException"/>, naming the file, when the font cannot be used.</summary>
     public static void Verify(string path)
     {
-        var data = File.ReadAllBytes(path);
+        var data = AssetFile.ReadAllBytes(path, AssetKind.Font);
         var problem = DirectoryProblem(data) ?? EmptyGlyph(data);
         if (problem != null) throw new InvalidDataException($"damaged font: {Printable.QuotePath(path)} ({problem})");
     }

@@ -32,9 +32,12 @@ static class Program
     {
         // Caught from here to the end, so a signal while the store closes cannot cut the closing short.
         QuitSignals.Catch();
+        LargeAllocations.ReturnToSystem();
         try
         {
             var assets = new AssetCatalog(AssetCatalog.Locate());
+            // The window's icon is optional: a damaged one is told when the window opens, and the game plays without it.
+            assets.CheckPictures(WindowIcon.PictureName);
             var screens = JuiceStandGame.BuildScreens(assets);
             if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
             var fontPath = assets.FontPath(JuiceStandGame.FontName);
@@ -73,9 +76,15 @@ static class Program
                 ? new MemoryProgressStore()
                 : SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
             using var log = new LogWriter(Console.OpenStandardOutput());
+            host.DisplayLost = () =>
+            {
+                store.Dispose();
+                log.Dispose();
+            };
             host.Run(() =>
             {
-                var app = new App(screens, store.Store, options.Seed) { Font = font };
+                var app = JuiceStandGame.NewApp(screens, store.Store, options.Seed);
+                app.Font = font;
                 app.Log.AddSink(log.WriteLine);
                 // Attached before the settings are applied, so a saved value they cannot use is reported.
                 app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));

@@ -97,7 +97,7 @@ sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         if (clips.TryGetValue(clip, out var sound)) return sound;
         var path = clip.Source ?? throw new InvalidOperationException($"sound {clip.Name} has no file to play");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing sound: {Printable.QuotePath(path)}", path);
+        AssetFile.Check(path, AssetKind.Sound);
         sound = Raylib.LoadSound(path);
         if (!Raylib.IsSoundValid(sound)) throw new InvalidDataException($"could not decode sound: {Printable.QuotePath(path)}");
         clips[clip] = sound;

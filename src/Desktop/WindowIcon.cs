@@ -5,7 +5,8 @@ namespace JuiceStand.Desktop;
 
 /// <summary>
 /// The game's icon on its window, where the window manager, the task bar and the window switcher look for it.
-/// A macOS window has none of its own: there the icon comes from the app bundle.
+/// A macOS window has none of its own: there the icon comes from the app bundle. The icon is a nicety: without a
+/// usable picture for it the window has none, and standard error says why in one line.
 /// </summary>
 static class WindowIcon
 {
@@ -14,12 +15,27 @@ static class WindowIcon
     public static unsafe void Apply()
     {
         if (OperatingSystem.IsMacOS()) return;
-        var path = new AssetCatalog(AssetCatalog.Locate()).Texture(PictureName).Source!;
+        string path;
+        try
+        {
+            path = new AssetCatalog(AssetCatalog.Locate()).Texture(PictureName).Source!;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
+        {
+            Skip(e.Message);
+            return;
+        }
         var image = Raylib.LoadImage(path);
-        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(path)}");
+        if (image.Data == null)
+        {
+            Skip($"could not decode picture: {Printable.QuotePath(path)}");
+            return;
+        }
         // The window system takes 8-bit RGBA only.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }
+
+    static void Skip(string why) => Console.Error.WriteLine("juicestand: the window has no icon: " + Printable.Escape(why));
 }

@@ -51,9 +51,17 @@ public static class JuiceStandGame
 
     public static App CreateApp(IProgressStore store, AssetCatalog assets, int? seed, string? storePage)
     {
-        var app = new App(BuildScreens(assets, storePage), store, seed) { Font = assets.Font(FontName) };
+        var app = NewApp(BuildScreens(assets, storePage), store, seed);
+        app.Font = assets.Font(FontName);
         ApplySettings(app);
         return app;
+    }
+
+    /// <summary>The app over the saved progress as the game reads it: numbers out of their range taken as missing, told in its log.</summary>
+    public static App NewApp(ScreenList screens, IProgressStore store, int? seed = null)
+    {
+        var log = new GameLog();
+        return new App(screens, new CheckedStore(store, log), seed, log);
     }
 
     /// <summary>

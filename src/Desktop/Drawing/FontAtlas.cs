@@ -94,7 +94,7 @@ sealed unsafe class FontAtlas
     /// <summary>An atlas of exactly these code points (each one the font has); <paramref name="missing"/> is passed on.</summary>
     public static FontAtlas Rasterise(string ttfPath, int[] points, IReadOnlyList<int> missing)
     {
-        var data = File.ReadAllBytes(ttfPath);
+        var data = AssetFile.ReadAllBytes(ttfPath, AssetKind.Font);
         var count = points.Length;
         fixed (byte* bytes = data)
         fixed (int* cps = points)

@@ -86,7 +86,7 @@ sealed class TextureStore : IDisposable
     static string PathOf(Texture texture)
     {
         var path = texture.Source ?? throw new InvalidOperationException($"picture {texture.Name} has no file to draw");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {Printable.QuotePath(path)}", path);
+        AssetFile.Check(path, AssetKind.Picture);
         return path;
     }
 

@@ -26,8 +26,7 @@ public sealed class AssetCatalog
     {
         if (textures.TryGetValue(name, out var t)) return t;
         var path = Path.Combine(Root, "pictures", name + ".png");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing picture: {Printable.QuotePath(path)}", path);
-        var (w, h) = ReadPngSize(path);
+        var (w, h) = PngFile.ReadSize(path);
         t = new Texture(name, w, h, path);
         textures[name] = t;
         return t;
@@ -57,8 +56,22 @@ public sealed class AssetCatalog
     public string FontPath(string name)
     {
         var path = Path.Combine(Root, "fonts", name + ".ttf");
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing font: {Printable.QuotePath(path)}", path);
+        AssetFile.Check(path, AssetKind.Font);
         return path;
+    }
+
+    /// <summary>
+    /// Checks every picture in the pictures folder but the optional ones, whole, so that a damaged one stops the
+    /// start naming it instead of the game in the middle of play, at the first frame that draws it.
+    /// </summary>
+    public void CheckPictures(params string[] optional)
+    {
+        var folder = Path.Combine(Root, "pictures");
+        if (!Directory.Exists(folder)) return;
+        foreach (var path in Directory.EnumerateFiles(folder, "*.png").Order(StringComparer.Ordinal))
+        {
+            if (!optional.Contains(Path.GetFileNameWithoutExtension(path))) PngFile.Verify(path);
+        }
     }
 
     public IEnumerable<Texture> LoadedTextures => textures.Values;
@@ -97,18 +110,9 @@ public sealed class AssetCatalog
         }
     }
 
-    internal static (int width, int height) ReadPngSize(string path)
-    {
-        Span<byte> head = stackalloc byte[24];
-        using var f = File.OpenRead(path);
-        if (f.Read(head) < 24 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G')
-            throw new InvalidDataException($"not a PNG picture: {Printable.QuotePath(path)}");
-        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
-    }
-
     internal static double ReadWavLength(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = AssetFile.ReadAllBytes(path, AssetKind.Sound);
         if (bytes.Length < 12 || bytes[0] != 'R' || bytes[8] != 'W') throw new InvalidDataException($"not a WAV sound: {Printable.QuotePath(path)}");
         int byteRate = 0;
         var pos = 12;
@@ -129,7 +133,7 @@ public sealed class AssetCatalog
 
     internal static double ReadOggLength(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = AssetFile.ReadAllBytes(path, AssetKind.Sound);
         // The Vorbis identification header carries the sample rate; the last page, the final sample number.
         var ident = IndexOf(bytes, "\u0001vorbis"u8, 0);
         if (ident < 0) throw new InvalidDataException($"not an Ogg Vorbis sound: {Printable.QuotePath(path)}");

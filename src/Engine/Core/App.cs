@@ -11,8 +11,10 @@ public sealed class App
     readonly Dictionary<string, Template> resources = new();
     int requestedScreen = -1;
 
-    public App(ScreenList screens, IProgressStore store, int? seed = null)
+    /// <param name="log">The log, when the store has been given it to report through.</param>
+    public App(ScreenList screens, IProgressStore store, int? seed = null, GameLog? log = null)
     {
+        Log = log ?? new GameLog();
         Screens = screens;
         Store = store;
         Random = new GameRandom(seed);
@@ -24,7 +26,7 @@ public sealed class App
     public AudioSystem Audio { get; }
     public IProgressStore Store { get; }
     public GameRandom Random { get; }
-    public GameLog Log { get; } = new();
+    public GameLog Log { get; }
     public ScreenList Screens { get; }
     public ILinkOpener? Links { get; set; }
 

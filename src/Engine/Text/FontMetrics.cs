@@ -62,7 +62,7 @@ public sealed class FontMetrics
     /// <summary>A line's width when drawn <paramref name="size"/> high (in the same unit as the size).</summary>
     public float Width(ReadOnlySpan<char> line, float size) => RasterWidth(line) * size / RasterSize;
 
-    public static FontMetrics Load(string path) => Parse(File.ReadAllBytes(path), path);
+    public static FontMetrics Load(string path) => Parse(AssetFile.ReadAllBytes(path, AssetKind.Font), path);
 
     /// <summary>Reads the measures; a file that is no font, or lacks the tables, is refused naming it.</summary>
     public static FontMetrics Parse(ReadOnlySpan<byte> font, string source)

@@ -27,7 +27,7 @@ public sealed class TextTable
 
     public static TextTable Empty(string language) => new(language, new Dictionary<string, string>());
 
-    public static TextTable Load(string language, string path) => Parse(language, File.ReadAllBytes(path), path);
+    public static TextTable Load(string language, string path) => Parse(language, AssetFile.ReadAllBytes(path, AssetKind.TextTable), path);
 
     /// <summary>Reads a table; a file that is not one flat object of strings, or holds a key twice, is refused with its place.</summary>
     public static TextTable Parse(string language, ReadOnlySpan<byte> json, string source)

@@ -31,11 +31,11 @@ sealed class ContentFile : IDisposable
     public static ContentFile Open(string assetsRoot, string name)
     {
         var path = System.IO.Path.Combine(assetsRoot, name);
-        if (!File.Exists(path)) throw new FileNotFoundException($"missing content file: {Printable.QuotePath(path)}", path);
+        var bytes = AssetFile.ReadAllBytes(path, AssetKind.Content);
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path), Options);
+            document = JsonDocument.Parse(bytes, Options);
         }
         catch (JsonException e)
         {

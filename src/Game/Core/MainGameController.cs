@@ -131,7 +131,9 @@ public sealed class MainGameController : Behaviour
 
         var missing = new List<string>();
         if (SavedKeys.CareerGoalBalance.Get(Store) <= 0) missing.Add("no goal");
-        if (SavedKeys.CareerAvailableTime.Get(Store) <= 0) missing.Add("no time");
+        var seconds = SavedKeys.CareerAvailableTime.Get(Store);
+        if (seconds <= 0) missing.Add("no time");
+        else if (seconds > SavedRanges.LongestSeconds) missing.Add("a time longer than a day");
         var products = new List<int>();
         CareerProducts.Read(Store, Catalog.Products.All.Count, products);
         if (products.Count == 0) missing.Add("no product the menu has");

@@ -20,6 +20,22 @@ public sealed class GameCopy : IDisposable
         return copy;
     }
 
+    /// <summary>A copy whose asset at <paramref name="assetPath"/> is a FIFO, which nothing ever writes to.</summary>
+    public static GameCopy WithFifo(string assetPath)
+    {
+        var copy = Without(assetPath);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(copy.Root, "assets", assetPath))) mkfifo.WaitForExit();
+        return copy;
+    }
+
+    /// <summary>A copy whose asset at <paramref name="assetPath"/> is a link to <paramref name="target"/> (a device, say).</summary>
+    public static GameCopy WithLink(string assetPath, string target)
+    {
+        var copy = Without(assetPath);
+        File.CreateSymbolicLink(Path.Combine(copy.Root, "assets", assetPath), target);
+        return copy;
+    }
+
     /// <summary>
     /// A copy with <paramref name="content"/> at <paramref name="assetPath"/>, whether the build has an asset there or
     /// not (a table of a language whose translation is yet to come, say).

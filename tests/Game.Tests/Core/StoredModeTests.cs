@@ -13,6 +13,7 @@ public class StoredModeTests
         { "career with no level keys", s => s.SetString("gameMode", "CAREER"), "no goal, no time, no product the menu has" },
         { "career without a goal", s => { Career.Level(goal: 1500)(s); s.DeleteKey("careerGoalBalance"); }, "(no goal)" },
         { "career with no time", s => Career.Level(seconds: -5)(s), "(no time)" },
+        { "career with a time of millions of minutes", s => Career.Level(seconds: int.MaxValue)(s), "(a time longer than a day)" },
         { "career with only unknown products", s => Career.Level(products: [0, 120, -3, 99])(s), "(no product the menu has)" },
         { "career with an empty product list", s => { Career.Level()(s); s.SetInt("availableProducts", 0); s.DeleteKey("careerProduct_0"); }, "(no product the menu has)" },
         { "a mode in other letters", s => { Career.Level()(s); s.SetString("gameMode", "career"); }, "Unknown game mode 'career'" },
