@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Fx;
 using JuiceStand.Game.Shared;
 using JuiceStand.Game.Station;
 using JuiceStand.Game.Text;
@@ -421,6 +422,7 @@ public sealed class CustomerController : Behaviour
         var text = money3dText != null ? Instantiate(money3dText, Transform.Position + new Vector3(0, 0, -0.8f), Vector3.Zero) : null;
         Log.Write("FinalMoney: " + payment.ToString(CultureInfo.InvariantCulture));
         if (text?.GetComponent<TextMeshController>() is { } floating) floating.myText = Texts.Get("money", ("amount", payment));
+        CoinFlight.Pay(Scene, Transform.Position);
         playSfx(orderIsOkSfx);
         StartSequence(leave());
     }
