@@ -99,6 +99,22 @@ sealed class ContentEntry
         return new Color(parts[0], parts[1], parts[2], parts[3]);
     }
 
+    /// <summary>A colour as red, green and blue, each from 0 to 1, fully opaque; none when the entry leaves it out.</summary>
+    public Color? OptionalRgb(string name)
+    {
+        if (Find(name) is not { } value) return null;
+        const string wrong = "must be three numbers from 0 to 1: red, green, blue";
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3) return Wrong<Color?>(name, wrong, null);
+        Span<float> parts = stackalloc float[3];
+        var i = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out var part) || part is < 0 or > 1) return Wrong<Color?>(name, wrong, null);
+            parts[i++] = part;
+        }
+        return new Color(parts[0], parts[1], parts[2], 1f);
+    }
+
     JsonElement? Find(string name) =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? value : null;
 

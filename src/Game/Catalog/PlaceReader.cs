@@ -132,6 +132,7 @@ static class PlaceReader
         var picture = entry.Text("picture");
         var price = entry.Number("price", 1);
         var pieces = entry.Texts("ingredients", FewestPieces, MostPieces);
+        var colour = entry.OptionalRgb("colour");
         var recipe = new int[pieces.Count];
         for (var i = 0; i < pieces.Count && entry.Fault == null; i++)
         {
@@ -151,7 +152,7 @@ static class PlaceReader
         var number = index.ProductNumbers.Count + 1;
         index.ProductNumbers.Add(key, number);
         index.Recipes.Add(recipe);
-        return new Product(number, key, picture, price, recipe);
+        return new Product(number, key, picture, price, recipe) { Colour = colour ?? Product.PlainJuice };
     }
 
     static CareerLevel? ReadLevel(ContentEntry entry, int position, ContentFile file, ContentIndex index, IReadOnlyList<int> crates, List<string> problems)

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using JuiceStand.Engine;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Fx;
 using JuiceStand.Game.Shared;
 using JuiceStand.Game.Station;
 using JuiceStand.Game.Text;
@@ -59,6 +60,8 @@ public sealed class CustomerController : Behaviour
     public float leaveTime;
     public float creationTime;
     public bool isLeaving;
+    /// <summary>Past the pop-outs of its leave, on its way to the door.</summary>
+    public bool isWalkingOut;
     public GameObject? requestBubble;
     public Template? money3dText;
     public Vector3 startingPosition;
@@ -76,6 +79,9 @@ public sealed class CustomerController : Behaviour
     /// <summary>The puff shown over the head of a customer whose patience ran out.</summary>
     public Template? angryPuff;
     public Vector3 angryPuffOffset = new(0.55f, 0.75f, -0.3f);
+
+    /// <summary>On the path along the counter: walking in, or walking out; not sitting, nor getting up.</summary>
+    public bool isWalking => !isOnSeat || isWalkingOut;
 
     Renderer? body;
     AudioSource? source;
@@ -176,7 +182,7 @@ public sealed class CustomerController : Behaviour
         while (!isOnSeat)
         {
             var p = Transform.Position;
-            var x = p.X + Time.DeltaTime * speed;
+            var x = WalkLane.StepTo(this, p.X, p.X + Time.DeltaTime * speed);
             Transform.Position = new Vector3(x, startingPosition.Y - 0.25f + 0.125f * MathF.Sin((Time.GameTime + timeVariance) * 10f), p.Z);
             if (x < destination.X)
             {
@@ -270,10 +276,11 @@ public sealed class CustomerController : Behaviour
         yield return Wait.Seconds(0.3);
         if (requestBubble != null) StartSequence(animate(Time.GameTime, requestBubble, 0.75f, 0.95f));
         yield return Wait.Seconds(0.4);
+        isWalkingOut = true;
         while (Transform.Position.X < WalkOutX)
         {
             var p = Transform.Position;
-            var x = p.X + Time.DeltaTime * speed;
+            var x = WalkLane.StepTo(this, p.X, p.X + Time.DeltaTime * speed);
             Transform.Position = new Vector3(x, startingPosition.Y - 0.25f + 0.125f * MathF.Sin(Time.GameTime * 10f), p.Z);
             if (x >= WalkOutX)
             {
@@ -419,6 +426,7 @@ public sealed class CustomerController : Behaviour
         var text = money3dText != null ? Instantiate(money3dText, Transform.Position + new Vector3(0, 0, -0.8f), Vector3.Zero) : null;
         Log.Write("FinalMoney: " + payment.ToString(CultureInfo.InvariantCulture));
         if (text?.GetComponent<TextMeshController>() is { } floating) floating.myText = Texts.Get("money", ("amount", payment));
+        CoinFlight.Pay(Scene, Transform.Position);
         playSfx(orderIsOkSfx);
         StartSequence(leave());
     }

@@ -1,3 +1,4 @@
+using JuiceStand.Engine;
 using System.Text.RegularExpressions;
 using JuiceStand.Game.Catalog;
 
@@ -49,6 +50,9 @@ public class ContentReaderTests
         { "\"slice\": \"slice_kiwi\"", "\"slice\": \"\"", "ingredient 'kiwi' skipped: \"slice\" is not a text", 3, 3, 2 },
         { "\"slice\": \"slice_kiwi\"", "\"slice\": \"slice_kiwi\", \"pour\": [1, 1]", "ingredient 'kiwi' skipped: \"pour\" must be four numbers from 0 to 1: red, green, blue, opacity", 3, 3, 2 },
         { "\"id\": \"kiwi\", ", "", "ingredients entry 4 skipped: \"id\" is missing", 3, 3, 2 },
+        { "\"price\": 95", "\"price\": 95, \"colour\": [0.9, 0.8]", "recipe 'apple-milk' skipped: \"colour\" must be three numbers from 0 to 1: red, green, blue", 4, 2, 2 },
+        { "\"price\": 95", "\"price\": 95, \"colour\": [0.9, 0.8, 1.5]", "recipe 'apple-milk' skipped: \"colour\" must be three numbers from 0 to 1: red, green, blue", 4, 2, 2 },
+        { "\"price\": 95", "\"price\": 95, \"colour\": \"orange\"", "recipe 'apple-milk' skipped: \"colour\" must be three numbers from 0 to 1: red, green, blue", 4, 2, 2 },
     };
 
     [Theory]
@@ -60,6 +64,16 @@ public class ContentReaderTests
 
         Assert.Equal(new[] { Place + line }, read.Problems);
         Assert.Equal((ingredients, recipes, levels), (read.Content.Ingredients.Count, read.Content.Products.Count, read.Content.Levels.Count));
+    }
+
+    [Fact]
+    public void ARecipeTakesTheColourItsFileGivesAndOneWithoutTakesPlainJuice()
+    {
+        using var folder = new ContentFolder(ContentFolder.PlaceWith("\"price\": 95", "\"price\": 95, \"colour\": [0.25, 0.5, 1]"));
+        var read = ContentReader.Read(folder.Root);
+
+        Assert.Empty(read.Problems);
+        Assert.Equal(new[] { Product.PlainJuice, Product.PlainJuice, new Color(0.25f, 0.5f, 1f, 1f) }, read.Content.Products.Select(p => p.Colour));
     }
 
     [Fact]

@@ -41,6 +41,19 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void EveryShippedRecipeHasAColourOfItsOwnThatNoRecipeOfItsPlaceShares()
+    {
+        Assert.All(Content.Products, p => Assert.NotEqual(Product.PlainJuice, p.Colour));
+        // A place's blends must tell apart in the jar: no two of its recipes closer than a clear step in colour.
+        foreach (var place in Content.Places)
+            foreach (var a in place.Products)
+                foreach (var b in place.Products.Where(b => b.Number > a.Number))
+                    Assert.True(Distance(a.Colour, b.Colour) > 0.08f, $"{a.Key} and {b.Key} blend to nearly the same colour");
+    }
+
+    static float Distance(Color a, Color b) => MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    [Fact]
     public void IngredientsKeepTheirIdsAndOnlyMilkYoghurtAndHoneyArePoured()
     {
         // New places add theirs at the end: saved pieces keep their ids.

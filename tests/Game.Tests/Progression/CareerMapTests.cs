@@ -36,6 +36,9 @@ public class CareerMapTests
     [Fact]
     public void AfterAWinTheMapOpensOnTheLevelListAtOnce()
     {
+        // The first level was the one won: a level of another place, left by an earlier scenario, would open that place's list.
+        HelperScript.currentLevelNumber = 1;
+        HelperScript.currentPage = 0;
         using var h = new GameHarness(CareerStage.Map, prepare: store => SavedKeys.Win.Set(store, 1));
         h.Frames(1);
 

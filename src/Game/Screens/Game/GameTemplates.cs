@@ -250,6 +250,7 @@ sealed class GameTemplates
             worn.look = look;
             worn.wardrobe = new List<List<Material>>(wardrobe);
             root.AddComponent<SeatedInFront>();
+            root.AddComponent<WalkStep>();
             return root;
         };
     }

@@ -17,6 +17,11 @@ sealed class Hud
         var goal = Pill(bar, content, "icon_goal", new Vector2(0, 0), "$0");
         var clock = Pill(bar, content, "icon_clock", new Vector2(250, 0), "00 : 00");
         StarStrip(scene, content, (UiElement)clock.Parent!);
+        var coins = new GameObject(Fx.CoinFlight.ObjectName);
+        var flight = coins.AddComponent<Fx.CoinFlight>();
+        flight.coinPicture = content.Picture("icon_coin");
+        flight.target = (UiElement)money.Parent!;
+        scene.Add(coins);
         return new Hud { Money = money, Goal = goal, Clock = clock };
     }
 

@@ -44,8 +44,8 @@ static class StationParts
         animRenderer.Enabled = false;
         animRenderer.SharedMaterial.MainTextureScale = new Vector2(0.25f, 0.5f);
         animRenderer.SharedMaterial.MainTextureOffset = new Vector2(0f, 0.5f);
-        // The vortex is drawn in white; a fruity coral reads as "juice" whatever is in the jar.
-        animRenderer.SharedMaterial.Color = new Color(1f, 0.62f, 0.42f, 0.95f);
+        // The vortex is drawn in white; the blend's colour tints it (see BlendTint).
+        animRenderer.SharedMaterial.Color = Product.PlainJuice.WithAlpha(0.95f);
         var atlas = anim.AddComponent<AnimatedAtlas>();
         atlas.uvAnimationTileX = 4;
         atlas.uvAnimationTileY = 2;
@@ -73,12 +73,29 @@ static class StationParts
         controller.trashSfx = content.Sound("trash");
         controller.blenderStartButton = button;
         controller.blenderAnimation = anim;
+        JarFill(blender, controller, animRenderer);
         var strip = blender.AddComponent<BlenderContents>();
         strip.ingredientPictures = Ingredients.All.Select(i => content.Picture(i.Picture)).ToList();
         strip.icons = contents.icons;
         strip.tray = contents.tray;
         blender.SetActive(visible);
         return scene.Add(blender);
+    }
+
+    /// <summary>The liquid behind the jar's glass (which lets a third of it through), below the vortex.</summary>
+    static void JarFill(GameObject blender, BlenderController controller, Renderer vortex)
+    {
+        var full = new Vector3(-0.05f, 0.61f, 0.035f);
+        var size = new Vector2(1.16f, 1.08f);
+        var fill = Parts.Flat("BlendFill", Product.PlainJuice, size, full);
+        fill.Transform.SetParent(blender.Transform, keepWorld: false);
+        var tint = blender.AddComponent<BlendTint>();
+        tint.blender = controller;
+        tint.fill = fill;
+        tint.vortex = vortex;
+        tint.colours = Products.All.Select(p => p.Colour).ToList();
+        tint.fullAt = full;
+        tint.fullHeight = size.Y;
     }
 
     /// <summary>Room for four pieces' pictures just over the lid, where the hand that drags the blender does not cover them.</summary>
