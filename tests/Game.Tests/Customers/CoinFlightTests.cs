@@ -70,10 +70,11 @@ public class CoinFlightTests
     [Fact]
     public void WithReducedMotionThePaymentCountsWithoutCoins()
     {
-        Motion.Reduced = true;
         try
         {
             using var h = CustomerStage.Ordering(MangoLassi);
+            // Turned on as a player would, once the game is going: each effect reads it as it starts.
+            Motion.Reduced = true;
             var c = h.Seated();
             c.receiveOrder(new List<int> { 11, 9 });
             Assert.True(MainGameController.totalMoneyMade > 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using JuiceStand.Engine;
 using JuiceStand.Game.Customers;
 using JuiceStand.Game.Fx;
 using JuiceStand.Game.Tests.Harness;
@@ -115,10 +116,11 @@ public class WalkLaneTests
     [Fact]
     public void WithReducedMotionAWalkHasNoStep()
     {
-        Motion.Reduced = true;
         try
         {
             using var h = ShutBar();
+            // Turned on as a player would, once the game is going: each effect reads it as it starts.
+            Motion.Reduced = true;
             var c = WalkIn(h, 1.6f, 3f);
             var step = c.GameObject.GetComponent<WalkStep>()!;
             for (var frame = 0; frame < 60; frame++)

@@ -82,8 +82,9 @@ public class BlendTintTests : StationScenario
             var rising = Tint(blender).fill!.Transform.LocalScale.Y;
             Assert.InRange(rising, 0f, 0.2f);
 
-            Motion.Reduced = true;
             using var still = StationStage.Open();
+            // Turned on as a player would, once the game is going: each effect reads it as it starts.
+            Motion.Reduced = true;
             var other = still.Blender();
             still.Fill(other, 6, 6);
             still.PressStart(other);
