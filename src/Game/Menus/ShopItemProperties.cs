@@ -34,7 +34,8 @@ public sealed class ShopItemProperties : Behaviour
     protected override void Start()
     {
         availableMoney = SavedKeys.PlayerMoney.Get(Store);
-        var text = Texts.Get("money", ("amount", itemPrice));
+        // Prices are in coins, shown by the coin beside the label: the label holds the number alone.
+        var text = Counts.Short(itemPrice);
         if (price != null) price.Text = text;
         if (priceUi != null) priceUi.Text = text;
     }

@@ -30,6 +30,9 @@ public static class ShopScreen
     };
 
     static readonly Vector2 CardSize = new(2.95f, 5.1f);
+    /// <summary>Where a price's number starts, left of the card's middle; the coin stands before it.</summary>
+    const float PriceTextStart = -0.15f;
+    public const string PriceCoinSuffix = "-PriceCoin";
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
@@ -72,7 +75,11 @@ public static class ShopScreen
             line.GetComponent<TextMesh>()!.OutlineColor = Color.Clear;
             Child(line);
         }
-        var price = WorldText.Make(card.Name + ShopController.PriceSuffix, "", new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Gold, sortingOrder: 2).Framed(inside);
+        // The price is paid in coins: the coin stands left of the number, and goes with it once the card is owned.
+        var price = WorldText.Make(card.Name + ShopController.PriceSuffix, "", new Vector3(PriceTextStart, -1.95f, -0.01f), 0.46f, Palette.Gold, TextAlign.Left, sortingOrder: 2)
+            .Framed(inside / 2 - PriceTextStart);
+        var coin = Sprites.Picture(card.Name + PriceCoinSuffix, content.Picture("icon_coin"), new Vector3(-0.32f, 0, 0), 0.5f, sortingOrder: 2);
+        coin.Transform.SetParent(price.Transform, keepWorld: false);
         Child(price);
         var owned = WorldText.Make(card.Name + ShopController.OwnedMarkSuffix, Texts.Get("shop.owned"), new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Cream, sortingOrder: 2).Framed(inside);
         owned.SetActive(false);

@@ -64,7 +64,7 @@ public class ShopTests
         Assert.True(game.Find("shopItem-2-Owned").ActiveSelf);
         Assert.False(game.Find("shopItem-2-Price").ActiveSelf);
         Assert.False(game.Find("shopItem-1-Owned").ActiveSelf);
-        Assert.Equal("$" + PriceOf(1), game.Get<TextMesh>("shopItem-1-Price").Text);
+        Assert.Equal(PriceOf(1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Get<TextMesh>("shopItem-1-Price").Text);
 
         game.TapObject("shopItem-2");
         game.Seconds(1.5f);

@@ -30,7 +30,9 @@ static class OfferCard
         title.OutlineColor = Color.Clear;
         var effect = card.Add(OverlayItems.Label(name + "-Effect", offer.Effect, new Vector2(0.5f, 0f), new Vector2(0, 192), new Vector2(Size.X - 20, 30), 17, Palette.Ink));
         effect.OutlineColor = Color.Clear;
-        var price = card.Add(OverlayItems.Label(name + "-Price", "", new Vector2(0.5f, 0f), new Vector2(0, 232), new Vector2(Size.X, 44), 34, Palette.Gold));
+        // Coins pay for it: the coin before the number, the two together about the card's middle.
+        card.Add(OverlayItems.Image(name + "-PriceCoin", content.Picture("icon_coin"), new Vector2(0.5f, 0f), new Vector2(-44, 232), new Vector2(40, 40)));
+        var price = card.Add(OverlayItems.Label(name + "-Price", "", new Vector2(0.5f, 0f), new Vector2(42, 232), new Vector2(Size.X / 2 + 8, 44), 34, Palette.Gold, TextAlign.Left));
         var go = new GameObject(name);
         go.AddComponent<OverlayPanel>().group = card;
         var item = go.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, priceUi = price });
