@@ -188,7 +188,7 @@ public class CareerMapTests
         h.TapUi("Btn-Shop");
         h.Frames(1);
         var price = h.Get<ShopItemProperties>("Shop-Item" + n).itemPrice;
-        Assert.Equal("$" + price, h.Ui<UiText>("Shop-Item" + n + "-Price").Text);
+        Assert.Equal(JuiceStand.Game.Text.Counts.Short(price), h.Ui<UiText>("Shop-Item" + n + "-Price").Text);
 
         h.TapUi("Shop-Item" + n + "-Buy");
 
