@@ -78,6 +78,11 @@ public sealed class Overlay
                 target.OnClick?.Invoke();
                 taken = true;
             }
+            else if (target == null && TopImageAt(input.MousePosition) is UiButton { Interactable: false, OnRefused: { } refused })
+            {
+                refused();
+                taken = true;
+            }
         }
         return taken;
     }
@@ -86,14 +91,16 @@ public sealed class Overlay
     /// The topmost picture under the point takes the click: a button if it is one, otherwise
     /// nobody, so a panel shields whatever lies beneath it. Texts let clicks through.
     /// </summary>
-    UiButton? TopButtonAt(Vector2 point)
+    UiButton? TopButtonAt(Vector2 point) => TopImageAt(point) is UiButton { Interactable: true } b ? b : null;
+
+    UiImage? TopImageAt(Vector2 point)
     {
         for (var i = scratch.Count - 1; i >= 0; i--)
         {
             var p = scratch[i];
             if (p.Element is not UiImage image || p.Opacity <= 0.01f) continue;
             if (point.X < p.Min.X || point.Y < p.Min.Y || point.X > p.Min.X + p.Size.X || point.Y > p.Min.Y + p.Size.Y) continue;
-            return image is UiButton { Interactable: true } b ? b : null;
+            return image;
         }
         return null;
     }

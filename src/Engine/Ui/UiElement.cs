@@ -124,6 +124,8 @@ public sealed class UiButton : UiImage
 
     public Action? OnClick { get; set; }
     public bool Interactable { get; set; } = true;
+    /// <summary>What a click on the button does while it is not interactable: telling the player why, say.</summary>
+    public Action? OnRefused { get; set; }
     /// <summary>True while the pointer went down on this button and is still held.</summary>
     public bool IsPressed { get; internal set; }
 }

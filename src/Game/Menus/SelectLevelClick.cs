@@ -83,7 +83,12 @@ public sealed class SelectLevelClick : Behaviour
     {
         if (LevelName.Length == 0) return;
         // The first level can always be played, whatever its lock state says.
-        if (!IsUnlocked && LevelName != SavedKeys.LevelName(1)) return;
+        if (!IsUnlocked && LevelName != SavedKeys.LevelName(1))
+        {
+            // A level opens when the one before it is won.
+            if (image != null) Refusals.In(Scene).Refuse(image, Texts.Get("refuse.locked", ("level", levelID - 1)));
+            return;
+        }
         Sfx.PlayIfIdle(source, tapSfx);
         HelperScript.currentLevelNumber = levelID;
         SavedKeys.GameMode.Set(Store, MainGameController.Career);

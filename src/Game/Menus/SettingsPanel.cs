@@ -208,6 +208,8 @@ public sealed class SettingsPanel : Behaviour
         if (guideButton == null) return;
         var done = SavedKeys.TutorialDone.Exists(Store);
         guideButton.Interactable = done;
+        var button = guideButton;
+        button.OnRefused ??= () => Refusals.In(Scene).Refuse(button, Texts.Get("refuse.guide"));
         guideButton.Color = done ? Color.White : new Color(1f, 1f, 1f, 0.55f);
         if (guideButton.Children.Count > 0 && guideButton.Children[0] is UiText caption) caption.Text = done ? ShowGuideCaption : GuideComingCaption;
     }

@@ -3,6 +3,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Screens;
 using JuiceStand.Game.Shared;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Menus;
 
@@ -59,7 +60,12 @@ public sealed class ShopController : TapMenu
             case "shopItem-4":
                 var p = hit.GetComponent<ShopItemProperties>();
                 // Bought already (also in the second before the screen shows it): nothing is sold twice.
-                if (p == null || IsOwned(p) || availableMoney < p.itemPrice) yield break;
+                if (p == null || IsOwned(p)) yield break;
+                if (availableMoney < p.itemPrice)
+                {
+                    Refusals.In(Scene).Refuse(hit, Texts.Get("refuse.coins"));
+                    yield break;
+                }
                 StartSequence(animateButton(hit));
                 availableMoney -= p.itemPrice;
                 SavedKeys.PlayerMoney.Set(Store, availableMoney);

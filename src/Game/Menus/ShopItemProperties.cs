@@ -52,6 +52,7 @@ public sealed class ShopItemProperties : Behaviour
         if (availableMoney < itemPrice)
         {
             Log.Write("Not");
+            if (GameObject.GetComponent<OverlayPanel>()?.group is { } card) Refusals.In(Scene).Refuse(card, Texts.Get("refuse.coins"));
             return;
         }
         availableMoney -= itemPrice;

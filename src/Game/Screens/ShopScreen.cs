@@ -50,6 +50,8 @@ public static class ShopScreen
             totalItemsForSale = buttons.GetRange(0, offers.Count),
         });
         scene.Add(shop);
+        // The line saying why a card cannot be bought stands between the cards and the way back.
+        Refusals.In(scene).lineFromBottom = 128f;
 
         var navigator = MenuKit.Navigator(scene);
         navigator.AddLayer(MenuKit.Layer("Shop", buttons));
