@@ -46,6 +46,8 @@ public sealed class CareerMapManager : Behaviour
     public UiText? popupTitle;
 
     AudioSource? source;
+    /// <summary>The popup's one slide under way: a new slide replaces it rather than pulling against it.</summary>
+    TweenSequence? slide;
 
     protected override void Awake()
     {
@@ -70,12 +72,12 @@ public sealed class CareerMapManager : Behaviour
             levelsPopup?.SetActive(true);
             Slide(PopupShown, SlideInSeconds);
         }
+        else Slide(PopupAside, SlideOutSeconds);
         if (playerMoneyDec != null) playerMoneyDec.Text = Coins.Label(availableMoney);
         if (starsText != null) starsText.Text = StarsWon() + " / " + CareerLevels.All.Count * Stars.Most;
         Decorations = Scene.FindIncludingInactive(DecorationsName);
         Shop = Scene.FindIncludingInactive(ShopName);
         Decorations?.SetActive(false);
-        Slide(PopupAside, SlideOutSeconds);
     }
 
     /// <summary>A stall's tap: that place's level list.</summary>
@@ -144,10 +146,11 @@ public sealed class CareerMapManager : Behaviour
         App.RequestScreen(ScreenNames.MainMenu);
     }
 
-    /// <summary>Closes the map, back to the menu panel.</summary>
+    /// <summary>Closes the map, back to the menu panel; a levels popup still sliding in over the map closes with it.</summary>
     public void closeWorld()
     {
         Tap();
+        HideLevels();
         World?.SetActive(false);
         Menu?.SetActive(true);
     }
@@ -156,9 +159,16 @@ public sealed class CareerMapManager : Behaviour
     public void closeLevels()
     {
         Tap();
+        HideLevels();
+        if (Menu is not { ActiveSelf: true }) World?.SetActive(true);
+    }
+
+    void HideLevels()
+    {
+        slide?.Kill();
+        slide = null;
         levelsPopup?.SetActive(false);
         if (popup != null) popup.AnchoredPosition = PopupAside;
-        if (Menu is not { ActiveSelf: true }) World?.SetActive(true);
     }
 
     public void closeShop() => ClosePanel(Shop);
@@ -194,7 +204,8 @@ public sealed class CareerMapManager : Behaviour
     void Slide(Vector2 to, float seconds)
     {
         if (popup == null) return;
-        Scene.Tweens.Play(new TweenSequence().Append(Tween.Move(popup, to, seconds)));
+        slide?.Kill();
+        slide = Scene.Tweens.Play(new TweenSequence().Append(Tween.Move(popup, to, seconds)));
     }
 
     void Tap() => Sfx.PlayIfIdle(source, menuTap);
