@@ -63,8 +63,9 @@ public sealed class CareerMapManager : Behaviour
     {
         Menu = Scene.FindIncludingInactive(MenuName);
         PlaceLock.UnlockFirstLevels(Store);
-        // Straight after a win the list opens on the place of the level moved on to: the next place's after its last level.
-        ShowPlace(SavedKeys.Win.Exists(Store) ? Places.IndexOf(HelperScript.currentLevelNumber) : Screens.Career.LevelListView.FurthestOpenPlace(Store));
+        // Straight after a win the list opens on the page of the level moved on to, which may be in the next place.
+        if (SavedKeys.Win.Exists(Store)) ShowLevel(HelperScript.currentLevelNumber);
+        else ShowPlace(Screens.Career.LevelListView.FurthestOpenPlace(Store));
         if (SavedKeys.Win.Exists(Store))
         {
             Menu?.SetActive(false);
@@ -90,6 +91,17 @@ public sealed class CareerMapManager : Behaviour
     void ShowPlace(int place)
     {
         levelList?.ShowPlace(place);
+        NamePlace(place);
+    }
+
+    void ShowLevel(int levelId)
+    {
+        levelList?.ShowLevel(levelId);
+        NamePlace(Places.IndexOf(levelId));
+    }
+
+    void NamePlace(int place)
+    {
         if (popupTitle != null) popupTitle.Text = Places.All[Math.Clamp(place, 0, Places.All.Count - 1)].Name;
     }
 
