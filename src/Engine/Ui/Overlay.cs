@@ -16,6 +16,8 @@ public sealed class Overlay
     public const float ReferenceWidth = 960f;
     readonly List<UiPlacement> scratch = new();
     UiButton? pressed;
+    /// <summary>Where the pressed button was drawn when the press came.</summary>
+    Vector2 pressedMin, pressedSize;
 
     public UiElement Root { get; } = new("Overlay");
 
@@ -65,7 +67,11 @@ public sealed class Overlay
         if (input.MouseWentDown)
         {
             pressed = under;
-            if (pressed != null) pressed.IsPressed = true;
+            if (pressed != null)
+            {
+                pressed.IsPressed = true;
+                (pressedMin, pressedSize) = PlacedRect(pressed);
+            }
             taken = pressed != null;
         }
         if (input.MouseWentUp)
@@ -73,7 +79,7 @@ public sealed class Overlay
             var target = pressed;
             if (pressed != null) pressed.IsPressed = false;
             pressed = null;
-            if (target != null && target == under)
+            if (target != null && (target == under || MovedFromUnderStillPointer(target, input.MousePosition)))
             {
                 target.OnClick?.Invoke();
                 taken = true;
@@ -88,6 +94,28 @@ public sealed class Overlay
     }
 
     /// <summary>
+    /// A button that slides away between the press and the release (a popup coming in) still takes the click
+    /// when the pointer let go where the button was pressed and the button is still there to be clicked.
+    /// </summary>
+    bool MovedFromUnderStillPointer(UiButton target, Vector2 point)
+    {
+        if (!target.Interactable || !Within(point, pressedMin, pressedSize)) return false;
+        for (var i = 0; i < scratch.Count; i++)
+            if (scratch[i].Element == target) return scratch[i].Opacity > 0.01f;
+        return false;
+    }
+
+    (Vector2 min, Vector2 size) PlacedRect(UiElement e)
+    {
+        for (var i = 0; i < scratch.Count; i++)
+            if (scratch[i].Element == e) return (scratch[i].Min, scratch[i].Size);
+        return (Vector2.Zero, Vector2.Zero);
+    }
+
+    static bool Within(Vector2 point, Vector2 min, Vector2 size) =>
+        point.X >= min.X && point.Y >= min.Y && point.X <= min.X + size.X && point.Y <= min.Y + size.Y;
+
+    /// <summary>
     /// The topmost picture under the point takes the click: a button if it is one, otherwise
     /// nobody, so a panel shields whatever lies beneath it. Texts let clicks through.
     /// </summary>
@@ -99,7 +127,7 @@ public sealed class Overlay
         {
             var p = scratch[i];
             if (p.Element is not UiImage image || p.Opacity <= 0.01f) continue;
-            if (point.X < p.Min.X || point.Y < p.Min.Y || point.X > p.Min.X + p.Size.X || point.Y > p.Min.Y + p.Size.Y) continue;
+            if (!Within(point, p.Min, p.Size)) continue;
             return image;
         }
         return null;

@@ -46,6 +46,8 @@ public sealed class CareerMapManager : Behaviour
     public UiText? popupTitle;
 
     AudioSource? source;
+    /// <summary>The popup's one slide under way: a new slide replaces it rather than pulling against it.</summary>
+    TweenSequence? slide;
 
     protected override void Awake()
     {
@@ -61,8 +63,9 @@ public sealed class CareerMapManager : Behaviour
     {
         Menu = Scene.FindIncludingInactive(MenuName);
         PlaceLock.UnlockFirstLevels(Store);
-        // Straight after a win the list opens on the place of the level moved on to: the next place's after its last level.
-        ShowPlace(SavedKeys.Win.Exists(Store) ? Places.IndexOf(HelperScript.currentLevelNumber) : Screens.Career.LevelListView.FurthestOpenPlace(Store));
+        // Straight after a win the list opens on the page of the level moved on to, which may be in the next place.
+        if (SavedKeys.Win.Exists(Store)) ShowLevel(HelperScript.currentLevelNumber);
+        else ShowPlace(Screens.Career.LevelListView.FurthestOpenPlace(Store));
         if (SavedKeys.Win.Exists(Store))
         {
             Menu?.SetActive(false);
@@ -70,12 +73,12 @@ public sealed class CareerMapManager : Behaviour
             levelsPopup?.SetActive(true);
             Slide(PopupShown, SlideInSeconds);
         }
+        else Slide(PopupAside, SlideOutSeconds);
         if (playerMoneyDec != null) playerMoneyDec.Text = Coins.Label(availableMoney);
         if (starsText != null) starsText.Text = StarsWon() + " / " + CareerLevels.All.Count * Stars.Most;
         Decorations = Scene.FindIncludingInactive(DecorationsName);
         Shop = Scene.FindIncludingInactive(ShopName);
         Decorations?.SetActive(false);
-        Slide(PopupAside, SlideOutSeconds);
     }
 
     /// <summary>A stall's tap: that place's level list.</summary>
@@ -88,6 +91,17 @@ public sealed class CareerMapManager : Behaviour
     void ShowPlace(int place)
     {
         levelList?.ShowPlace(place);
+        NamePlace(place);
+    }
+
+    void ShowLevel(int levelId)
+    {
+        levelList?.ShowLevel(levelId);
+        NamePlace(Places.IndexOf(levelId));
+    }
+
+    void NamePlace(int place)
+    {
         if (popupTitle != null) popupTitle.Text = Places.All[Math.Clamp(place, 0, Places.All.Count - 1)].Name;
     }
 
@@ -144,10 +158,11 @@ public sealed class CareerMapManager : Behaviour
         App.RequestScreen(ScreenNames.MainMenu);
     }
 
-    /// <summary>Closes the map, back to the menu panel.</summary>
+    /// <summary>Closes the map, back to the menu panel; a levels popup still sliding in over the map closes with it.</summary>
     public void closeWorld()
     {
         Tap();
+        HideLevels();
         World?.SetActive(false);
         Menu?.SetActive(true);
     }
@@ -156,9 +171,16 @@ public sealed class CareerMapManager : Behaviour
     public void closeLevels()
     {
         Tap();
+        HideLevels();
+        if (Menu is not { ActiveSelf: true }) World?.SetActive(true);
+    }
+
+    void HideLevels()
+    {
+        slide?.Kill();
+        slide = null;
         levelsPopup?.SetActive(false);
         if (popup != null) popup.AnchoredPosition = PopupAside;
-        if (Menu is not { ActiveSelf: true }) World?.SetActive(true);
     }
 
     public void closeShop() => ClosePanel(Shop);
@@ -194,7 +216,8 @@ public sealed class CareerMapManager : Behaviour
     void Slide(Vector2 to, float seconds)
     {
         if (popup == null) return;
-        Scene.Tweens.Play(new TweenSequence().Append(Tween.Move(popup, to, seconds)));
+        slide?.Kill();
+        slide = Scene.Tweens.Play(new TweenSequence().Append(Tween.Move(popup, to, seconds)));
     }
 
     void Tap() => Sfx.PlayIfIdle(source, menuTap);

@@ -1,4 +1,5 @@
 using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
 
 namespace JuiceStand.Game.Menus;
@@ -19,11 +20,16 @@ public sealed class LevelSelection : Behaviour
     public UiButton? previousButton;
     /// <summary>The career map's menu panel, hidden when the list opens straight after a win.</summary>
     public GameObject? Menu;
+    /// <summary>The tile the keyboard starts on when the list was opened on a chosen level (an index into the career's levels); −1: none chosen.</summary>
+    public int chosenTile = -1;
+
+    /// <summary>A page chosen before the list first shows, which its first showing keeps.</summary>
+    bool pageChosen;
 
     protected override void Start()
     {
         if (SavedKeys.Win.Exists(Store)) Menu?.SetActive(false);
-        HelperScript.currentPage = 0;
+        if (!pageChosen) HelperScript.currentPage = 0;
         if (levelPages.Count == 0)
         {
             Log.Write("levelPages[] array, of NextLevelPage Script  cannot be empty");
@@ -42,7 +48,26 @@ public sealed class LevelSelection : Behaviour
     public void ShowPlace(int place)
     {
         shownPlace = place;
+        chosenTile = -1;
         HelperScript.currentPage = 0;
+        pageChosen = true;
+        ShowPage();
+    }
+
+    /// <summary>Shows the page that holds this level, in its place's pages, and has the keyboard start on it.</summary>
+    public void ShowLevel(int levelId)
+    {
+        shownPlace = Places.IndexOf(levelId);
+        var within = 0;
+        var levels = Places.All[shownPlace].Levels;
+        for (var i = 0; i < levels.Count; i++)
+            if (levels[i].Id == levelId) within = i;
+        HelperScript.currentPage = Math.Clamp(within / CareerLevels.LevelsPerPage, 0, Math.Max(PlacePages - 1, 0));
+        chosenTile = -1;
+        var all = CareerLevels.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Id == levelId) chosenTile = i;
+        pageChosen = true;
         ShowPage();
     }
 

@@ -21,6 +21,8 @@ public sealed class MenuNavigator : Behaviour
 
     readonly List<UiPlacement> scratch = new();
     NavLayer? active;
+    /// <summary>A button pressed by key this frame, clicked where it is drawn once this frame's slides have moved it.</summary>
+    NavTarget? keyPressed;
     Renderer? glowing;
 
     public NavLayer? ActiveLayer => active;
@@ -48,12 +50,18 @@ public sealed class MenuNavigator : Behaviour
         if (press && !input.MouseHeld && Focused is { Available: true } target)
         {
             lastPressed = (App, Scene.Name, active.Name, active.Focus);
-            input.Click(target.ScreenCentre(Scene, scratch));
+            keyPressed = target;
         }
         if (input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.B)) active.Back?.Invoke();
     }
 
-    protected override void LateUpdate() => PlaceRing();
+    protected override void LateUpdate()
+    {
+        // After the tweens: the click lands where the next frame draws the button, even on a sliding popup.
+        if (keyPressed != null) Input.Click(keyPressed.ScreenCentre(Scene, scratch));
+        keyPressed = null;
+        PlaceRing();
+    }
 
     /// <summary>
     /// The last button pressed by key, by app, screen and layer: a screen built again (the shop after a purchase)

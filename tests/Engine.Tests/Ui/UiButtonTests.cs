@@ -58,6 +58,24 @@ public class UiButtonTests
         Assert.False(button.IsPressed);
     }
 
+    [Theory]
+    // where the pointer lets go, whether the button can still be clicked, clicks
+    [InlineData(545f, true, 1)]
+    [InlineData(900f, true, 0)]
+    [InlineData(545f, false, 0)]
+    public void A_button_that_slides_away_under_a_still_pointer_takes_the_click(float releaseX, bool stillInteractable, int clicks)
+    {
+        var (world, button, _, count) = Menu();
+
+        // Pressed near its left edge; it then slides right, out from under the pointer, as a popup coming in does.
+        Press(world, new Vector2(545, 360), held: true);
+        button.AnchoredPosition = new Vector2(120, 0);
+        button.Interactable = stillInteractable;
+        Press(world, new Vector2(releaseX, 360), held: false);
+
+        Assert.Equal(clicks, count());
+    }
+
     [Fact]
     public void A_button_is_pressed_while_the_pointer_that_went_down_on_it_is_held()
     {

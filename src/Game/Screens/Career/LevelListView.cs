@@ -146,7 +146,7 @@ static class LevelListView
     /// <summary>The list's keyboard layer: the level tiles in order, then the page arrows, then whatever the screen adds.</summary>
     public static NavLayer Layer(string name, Built list, IProgressStore store, Func<bool>? isOpen = null)
     {
-        var layer = new NavLayer(name, isOpen) { InitialFocus = () => HighestUnlocked(store, list.List.shownPlace) };
+        var layer = new NavLayer(name, isOpen) { InitialFocus = () => list.List.chosenTile >= 0 ? list.List.chosenTile : HighestUnlocked(store, list.List.shownPlace) };
         foreach (var b in list.Levels) layer.Add(NavTarget.Of(b));
         layer.Add(NavTarget.Of(list.Previous));
         layer.Add(NavTarget.Of(list.Next));
