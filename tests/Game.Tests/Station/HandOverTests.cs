@@ -10,11 +10,7 @@ namespace JuiceStand.Game.Tests.Station;
 /// <summary>Finished blenders carried to customers: who receives, what the blender looks like after.</summary>
 public class HandOverTests : StationScenario
 {
-    const int Sunrise = 1;
-
-    /// <summary>A career game where everyone orders a Sunrise (3 and 8) and a blend takes a second.</summary>
-    static GameHarness SunriseBar() =>
-        StationStage.Open(StationStage.Career(Sunrise).With(StationStage.Key("UpgradedBlenderTime", 1)), StationStage.CareerScreen);
+    static GameHarness SunriseBar() => StationStage.SunriseBar();
 
     static List<CustomerController> Customers(GameHarness h) =>
         h.Scene.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<CustomerController>()).OfType<CustomerController>().ToList();

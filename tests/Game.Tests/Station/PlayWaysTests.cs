@@ -10,11 +10,7 @@ namespace JuiceStand.Game.Tests.Station;
 /// <summary>Whole orders served without a single drag, and what a put-back does.</summary>
 public class PlayWaysTests : StationScenario
 {
-    const int Sunrise = 1;
-
-    /// <summary>A career game where everyone orders a Sunrise (3 and 8) and a blend takes a second.</summary>
-    static GameHarness SunriseBar() =>
-        StationStage.Open(StationStage.Career(Sunrise).With(StationStage.Key("UpgradedBlenderTime", 1)), StationStage.CareerScreen);
+    static GameHarness SunriseBar() => StationStage.SunriseBar();
 
     static CustomerController FirstSeated(GameHarness h)
     {

@@ -26,6 +26,9 @@ static class StationStage
     public static Action<IProgressStore> Key(string key, int value) => store => store.SetInt(key, value);
 
     /// <summary>Free play with nothing bought, or with the given store values; one frame run so every controller has started.</summary>
+    /// <summary>A career game where everyone orders a Sunrise (3 and 8) and a blend takes a second.</summary>
+    public static GameHarness SunriseBar() => Open(Career(1).With(Key("UpgradedBlenderTime", 1)), CareerScreen);
+
     public static GameHarness Open(Action<IProgressStore>? prepare = null, string screen = FreePlay)
     {
         var h = new GameHarness(screen, prepare: prepare);
