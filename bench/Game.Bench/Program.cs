@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using JuiceStand.Engine;
 using JuiceStand.Game;
+using JuiceStand.Game.Core;
 
 // The real free-play game screen, played by nobody: customers come, sit, wait and leave on their
 // own. Each round is 30 s of game time in 1/60 s frames after a 20 s warm-up; it reports the cost
@@ -10,7 +11,10 @@ const float Step = 1f / 60f;
 const int Rounds = 3;
 const int FramesPerRound = 1800;
 
-var app = JuiceStandGame.CreateApp(new MemoryProgressStore(), new AssetCatalog(AssetCatalog.Locate()), seed: 1);
+// A player past the first order's guide: while the guide shows, nobody but its customer walks in.
+var store = new MemoryProgressStore();
+SavedKeys.TutorialDone.Set(store, 1);
+var app = JuiceStandGame.CreateApp(store, new AssetCatalog(AssetCatalog.Locate()), seed: 1);
 app.Input.Source = new ScriptedInput();
 app.Start("Game-c#");
 for (var i = 0; i < 1200; i++) app.Step(Step);
