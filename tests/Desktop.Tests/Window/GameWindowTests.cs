@@ -16,6 +16,21 @@ public class GameWindowTests(DisplayFixture fixture)
 
     static readonly Vector3 Blender = new(GameLayout.FirstBlenderX, GameLayout.BlenderY, 0);
 
+    /// <summary>The product the first customer asks for, as its order line names it.</summary>
+    static Product FirstOrder(RunningGame game)
+    {
+        var order = game.WaitForLine(line => line.Contains(" would like a ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        return Products.All.Single(p => order.Contains(" would like a " + p.Name + " and can wait", StringComparison.Ordinal));
+    }
+
+    /// <summary>The juice was taken as right and paid for with money.</summary>
+    static void AssertPaid(RunningGame game)
+    {
+        game.WaitForLine(line => line == "Order is correct.", TimeSpan.FromSeconds(5));
+        var paid = game.WaitForLine(line => line.StartsWith("FinalMoney: ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+        Assert.True(int.Parse(paid["FinalMoney: ".Length..], System.Globalization.CultureInfo.InvariantCulture) > 0, game.Report());
+    }
+
     [Fact]
     public void ServingTheFirstCustomerWithTheMouseIsPaid()
     {
@@ -23,8 +38,7 @@ public class GameWindowTests(DisplayFixture fixture)
         game.WaitForWindow(WindowLimit);
         var empty = game.WaitUntilSettled(TimeSpan.FromSeconds(10));
 
-        var order = game.WaitForLine(line => line.Contains(" would like a ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
-        var product = Products.All.Single(p => order.Contains(" would like a " + p.Name + " and can wait", StringComparison.Ordinal));
+        var product = FirstOrder(game);
         foreach (var id in product.Recipe)
         {
             var (fx, fy) = Px(GameLayout.Dispenser(id));
@@ -42,9 +56,7 @@ public class GameWindowTests(DisplayFixture fixture)
         var (from, fromY) = Px(Blender + new Vector3(0, 0.3f, 0));
         var (to, toY) = Px(seat);
         game.Drag(from, fromY, to, toY, seconds: 0.8);
-        game.WaitForLine(line => line == "Order is correct.", TimeSpan.FromSeconds(5));
-        var paid = game.WaitForLine(line => line.StartsWith("FinalMoney: ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
-        Assert.True(int.Parse(paid["FinalMoney: ".Length..], System.Globalization.CultureInfo.InvariantCulture) > 0, game.Report());
+        AssertPaid(game);
         Assert.True(game.Stop() == 0, game.Report());
         Assert.Equal("", game.Errors);
     }
@@ -56,8 +68,7 @@ public class GameWindowTests(DisplayFixture fixture)
         game.WaitForWindow(WindowLimit);
         var empty = game.WaitUntilSettled(TimeSpan.FromSeconds(10));
 
-        var order = game.WaitForLine(line => line.Contains(" would like a ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
-        var product = Products.All.Single(p => order.Contains(" would like a " + p.Name + " and can wait", StringComparison.Ordinal));
+        var product = FirstOrder(game);
         var (bx, by) = Px(Blender + new Vector3(0, 0.3f, 0));
         foreach (var id in product.Recipe)
         {
@@ -80,9 +91,7 @@ public class GameWindowTests(DisplayFixture fixture)
         game.MoveMouse(to, toY);
         Thread.Sleep(150);
         game.Click(to, toY);
-        game.WaitForLine(line => line == "Order is correct.", TimeSpan.FromSeconds(5));
-        var paid = game.WaitForLine(line => line.StartsWith("FinalMoney: ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
-        Assert.True(int.Parse(paid["FinalMoney: ".Length..], System.Globalization.CultureInfo.InvariantCulture) > 0, game.Report());
+        AssertPaid(game);
         Assert.True(game.Stop() == 0, game.Report());
         Assert.Equal("", game.Errors);
     }
@@ -103,8 +112,7 @@ public class GameWindowTests(DisplayFixture fixture)
             }
         }
 
-        var order = game.WaitForLine(line => line.Contains(" would like a ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
-        var product = Products.All.Single(p => order.Contains(" would like a " + p.Name + " and can wait", StringComparison.Ordinal));
+        var product = FirstOrder(game);
         var taken = new List<int>();
         foreach (var id in product.Recipe)
         {
