@@ -107,20 +107,27 @@ static class PlaceReader
         return first;
     }
 
+    /// <summary>
+    /// Whether an entry is kept: its id is not one read or skipped before, and nothing else was wrong with it. A
+    /// skipped entry is told in one line and its id remembered, so what names it later says it was skipped.
+    /// </summary>
+    static bool Kept(ContentEntry entry, string key, Dictionary<string, int> read, HashSet<string> skipped, string kind, string list,
+        int position, ContentFile file, List<string> problems)
+    {
+        if (entry.Fault == null && (read.ContainsKey(key) || skipped.Contains(key))) entry.Fail($"another {kind} has this id");
+        if (entry.Fault is not { } fault) return true;
+        if (entry.Peek("id") is { } named && !read.ContainsKey(named)) skipped.Add(named);
+        problems.Add(file.Problem($"{Name(entry, kind, list, position)} skipped: {fault}"));
+        return false;
+    }
+
     static Ingredient? ReadIngredient(ContentEntry entry, int position, ContentFile file, ContentIndex index, List<string> problems)
     {
         var key = entry.Text("id");
         var picture = entry.Text("picture");
         var slice = entry.Text("slice");
         var pour = entry.OptionalColour("pour");
-        if (entry.Fault == null && (index.IngredientIds.ContainsKey(key) || index.SkippedIngredients.Contains(key)))
-            entry.Fail("another ingredient has this id");
-        if (entry.Fault is { } fault)
-        {
-            if (entry.Peek("id") is { } named && !index.IngredientIds.ContainsKey(named)) index.SkippedIngredients.Add(named);
-            problems.Add(file.Problem($"{Name(entry, "ingredient", "ingredients", position)} skipped: {fault}"));
-            return null;
-        }
+        if (!Kept(entry, key, index.IngredientIds, index.SkippedIngredients, "ingredient", "ingredients", position, file, problems)) return null;
         var id = index.IngredientIds.Count + 1;
         index.IngredientIds.Add(key, id);
         return new Ingredient(id, key, picture, slice, pour);
@@ -141,14 +148,7 @@ static class PlaceReader
                 ? $"uses {Printable.Quote(pieces[i])}, an ingredient that was skipped"
                 : $"unknown ingredient {Printable.Quote(pieces[i])}");
         }
-        if (entry.Fault == null && (index.ProductNumbers.ContainsKey(key) || index.SkippedProducts.Contains(key)))
-            entry.Fail("another recipe has this id");
-        if (entry.Fault is { } fault)
-        {
-            if (entry.Peek("id") is { } named && !index.ProductNumbers.ContainsKey(named)) index.SkippedProducts.Add(named);
-            problems.Add(file.Problem($"{Name(entry, "recipe", "recipes", position)} skipped: {fault}"));
-            return null;
-        }
+        if (!Kept(entry, key, index.ProductNumbers, index.SkippedProducts, "recipe", "recipes", position, file, problems)) return null;
         var number = index.ProductNumbers.Count + 1;
         index.ProductNumbers.Add(key, number);
         index.Recipes.Add(recipe);
