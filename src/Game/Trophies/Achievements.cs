@@ -77,7 +77,11 @@ public static class Achievements
     /// <summary>An upgrade bought, in either shop, once its keys are written.</summary>
     public static void UpgradeBought(Behaviour from) => Check(from, default);
 
-    public static bool IsEarned(IProgressStore store, Achievement a) => SavedKeys.Achievement(a.Key).Exists(store);
+    /// <summary>
+    /// Earned, with the day it was: a stored value that is not a day reads as not earned, as other damaged saved
+    /// values read as missing, so the count and the cards agree and the next time the rule is met writes it anew.
+    /// </summary>
+    public static bool IsEarned(IProgressStore store, Achievement a) => EarnedOn(store, a) != null;
 
     /// <summary>The day it was earned, when it was.</summary>
     public static DateOnly? EarnedOn(IProgressStore store, Achievement a) =>

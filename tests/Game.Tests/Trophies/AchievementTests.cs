@@ -137,6 +137,19 @@ public class AchievementTests
     }
 
     [Fact]
+    public void AStoredValueThatIsNotADayIsNotEarnedAndTheRuleWritesItAnew()
+    {
+        using var h = new GameHarness(CustomerStage.CareerScreen, prepare: store => { BerryBanana(store); store.SetString("achievement.first-order", "'yesterday'"); });
+        var first = JuiceStand.Game.Catalog.ContentTables.Current.Achievements.Single(a => a.Key == "first-order");
+        Assert.False(JuiceStand.Game.Trophies.Achievements.IsEarned(h.Store, first));
+
+        ServeNext(h, 2, 1);
+
+        Assert.True(JuiceStand.Game.Trophies.Achievements.IsEarned(h.Store, first));
+        Assert.NotEqual("'yesterday'", Earned(h, "first-order"));
+    }
+
+    [Fact]
     public void AStreakOfPerfectOrdersEndsAtARefusalAndItsBestIsKept()
     {
         using var h = new GameHarness(CustomerStage.CareerScreen, prepare: BerryBanana);
