@@ -100,7 +100,7 @@ public static class MenuPanels
 
         // Below both pages: Close in the middle, where it always was, and the way to the other page beside it.
         var bottom = firstRow + 6 * row + 7;
-        settings.pageButton = body.Add(OverlayItems.Button(SettingsPanel.PageName, content.Picture("button_orange"), "", top, new Vector2(248, bottom), new Vector2(206, 70), settings.TurnPage, 30));
+        settings.pageButton = body.Add(OverlayItems.Button(SettingsPanel.PageName, content.Picture("button_orange"), "", top, new Vector2(236, bottom), new Vector2(190, 70), settings.TurnPage, 30));
         layer.Add(NavTarget.Of(settings.pageButton));
         layer.Add(NavTarget.Of(body.Add(OverlayItems.Button("Settings-Close", content.Picture("button_blue"), Texts.Get("common.close"), top, new Vector2(0, bottom), new Vector2(240, 70), settings.Close, 32))));
 
