@@ -38,7 +38,7 @@ static class AchievementReader
     }
 
     static bool NeedsNumber(AchievementRule rule) => rule is not (AchievementRule.WinWithoutWalkOut or AchievementRule.WinWithoutCandy
-        or AchievementRule.ThreeStars or AchievementRule.PlaceThreeStars or AchievementRule.EveryUpgrade or AchievementRule.FreePlayGoal);
+        or AchievementRule.ThreeStars or AchievementRule.PlaceThreeStars or AchievementRule.EveryUpgrade or AchievementRule.FreePlayGoal or AchievementRule.DailyWon);
 
     /// <summary>The rule's name as the files write it: the kind's name with a small first letter.</summary>
     static bool TryRule(string name, out AchievementRule rule)

@@ -36,4 +36,6 @@ public enum AchievementRule
     EveryUpgrade,
     /// <summary>Free play's goal reached.</summary>
     FreePlayGoal,
+    /// <summary>A day's challenge won.</summary>
+    DailyWon,
 }

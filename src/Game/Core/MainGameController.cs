@@ -15,6 +15,10 @@ public sealed class MainGameController : Behaviour
 {
     public const string FreePlay = "FREEPLAY";
     public const string Career = "CAREER";
+    /// <summary>The day's challenge: a level made from the date, played like a career level, its best kept per day.</summary>
+    public const string Daily = "DAILY";
+    /// <summary>Endless: the door opens ever sooner until the third customer walks out; the money made is the score.</summary>
+    public const string Rush = "RUSH";
     public static readonly Vector3 Entrance = new(-11f, 0.8f, 0.2f);
 
     public static bool canUseCandy;
@@ -35,6 +39,14 @@ public sealed class MainGameController : Behaviour
     public GameObject? WinPopup;
     public GameObject? LosePopup;
     public GameObject? Pause;
+    /// <summary>The end panels of the day's challenge and of the rush.</summary>
+    public GameObject? DailyPopup;
+    public GameObject? RushPopup;
+    /// <summary>How the last daily challenge or rush ended, for its panel.</summary>
+    public Modes.DailyResults.Result dailyResult;
+    public bool dailyNewBest;
+    public Modes.RushRecords.Outcome rushOutcome;
+    Customers.VisitTally? tally;
     public string remainingTime = "";
     public int seconds;
     public int minutes;
@@ -95,15 +107,17 @@ public sealed class MainGameController : Behaviour
             additionalItems[i].SetActive(SavedKeys.ShopItem(i + 1).IsOne(Store));
         gameMode = PlayableMode();
         RelaxedMode.StartGame(Store);
-        if (gameMode == FreePlay)
+        if (gameMode == FreePlay || gameMode == Rush)
         {
             requiredBalance = freeplayGoalBallance;
             gameTime = 0;
             canUseCandy = true;
             availableBlender = 2;
         }
-        else if (gameMode == Career)
+        else if (PlaysLevel)
         {
+            // The day's customers come as they come for everyone that day.
+            if (gameMode == Daily && Modes.DailyChallenge.Playing(Store) is { } challenge) Random.Reseed(challenge.Seed);
             requiredBalance = SavedKeys.CareerGoalBalance.Get(Store);
             availableTime = RelaxedMode.LevelSeconds(Store);
             canUseCandy = SavedKeys.CanUseCandy.IsOne(Store);
@@ -122,8 +136,13 @@ public sealed class MainGameController : Behaviour
     {
         if (!SavedKeys.GameMode.Exists(Store)) return FreePlay;
         var stored = SavedKeys.GameMode.Get(Store);
-        if (stored == FreePlay) return FreePlay;
-        if (stored != Career)
+        if (stored == FreePlay || stored == Rush) return stored;
+        if (stored == Daily && Modes.DailyChallenge.Playing(Store) == null)
+        {
+            Log.Problem("The daily challenge has no day in the saved progress; playing free play instead.");
+            return FreePlay;
+        }
+        if (stored != Career && stored != Daily)
         {
             Log.Problem($"Unknown game mode {Printable.Quote(stored)} in the saved progress; playing free play instead.");
             return FreePlay;
@@ -137,7 +156,7 @@ public sealed class MainGameController : Behaviour
         var products = new List<int>();
         CareerProducts.Read(Store, Catalog.Products.All.Count, products);
         if (products.Count == 0) missing.Add("no product the menu has");
-        if (missing.Count == 0) return Career;
+        if (missing.Count == 0) return stored;
         Log.Problem($"The chosen career level cannot be played ({string.Join(", ", missing)}); playing free play instead.");
         return FreePlay;
     }
@@ -145,14 +164,23 @@ public sealed class MainGameController : Behaviour
     protected override void Start()
     {
         // The second blender, bought, or standing at the big counter from its first level.
-        if (SavedKeys.SecondBlender.Exists(Store) || (gameMode == Career && twoBlendersAtCounter))
+        if (SavedKeys.SecondBlender.Exists(Store) || (PlaysLevel && twoBlendersAtCounter))
         {
             Blender1?.SetActive(true);
             Blender2?.SetActive(true);
             if (Blender2 != null) MoveBlender(Blender2, -1f);
         }
+        tally = GameObject.GetComponent<Customers.VisitTally>();
         StartSequence(OpenDoorsAfterStart());
     }
+
+    /// <summary>The game is a level against the clock: a career level or the day's challenge.</summary>
+    public static bool PlaysLevel => IsLevelMode(gameMode);
+
+    /// <summary>Whether a mode plays a level's goal, time and product list.</summary>
+    public static bool IsLevelMode(string mode) => mode == Career || mode == Daily;
+
+    int WalkOuts => tally?.walkedOut ?? 0;
 
     /// <summary>
     /// Moves a blender along x and makes the new spot its rest position, so that it springs
@@ -206,14 +234,14 @@ public sealed class MainGameController : Behaviour
         // snapped to a tenth of a millisecond, whole seconds read as whole seconds.
         var t = Math.Round((double)Time.SinceScreenLoad, 4);
         int newSeconds, newMinutes;
-        if (gameMode == FreePlay)
+        if (gameMode == FreePlay || gameMode == Rush)
         {
             gameTime = (int)t;
             var c = (int)Math.Ceiling(t);
             newSeconds = c % 60;
             newMinutes = c / 60;
         }
-        else if (gameMode == Career)
+        else if (PlaysLevel)
         {
             var r = availableTime - t;
             gameTime = (int)r;
@@ -222,7 +250,7 @@ public sealed class MainGameController : Behaviour
             newMinutes = c / 60;
         }
         else return;
-        if (gameMode == Career && !cued && availableTime > CueSecondsLeft && gameTime < CueSecondsLeft)
+        if (PlaysLevel && !cued && availableTime > CueSecondsLeft && gameTime < CueSecondsLeft)
         {
             cued = true;
             playNormalSfx(thirtySecondsSfx);
@@ -261,7 +289,8 @@ public sealed class MainGameController : Behaviour
     public void createCustomer(int seatIndex)
     {
         canCreateNewCustomer = false;
-        if (arrivalGaps.Count > 0) delay = arrivalGaps[arrivals++ % arrivalGaps.Count];
+        if (gameMode == Rush) delay = Modes.RushPace.Gap(arrivals++);
+        else if (arrivalGaps.Count > 0) delay = arrivalGaps[arrivals++ % arrivalGaps.Count];
         StartSequence(reactiveCustomerCreation());
         var template = customers[Random.Range(0, customers.Count)];
         availableSeatForCustomers[seatIndex] = false;
@@ -287,7 +316,12 @@ public sealed class MainGameController : Behaviour
     public IEnumerator checkGameWinState()
     {
         if (gameIsFinished) yield break;
-        if (gameMode == Career && gameTime <= 0 && totalMoneyMade < requiredBalance)
+        if (gameMode == Daily || gameMode == Rush)
+        {
+            var ending = gameMode == Daily ? EndDaily() : EndRush();
+            while (ending.MoveNext()) yield return ending.Current;
+        }
+        else if (gameMode == Career && gameTime <= 0 && totalMoneyMade < requiredBalance)
         {
             Log.Write("Time is up! You have failed :(");
             gameIsFinished = true;
@@ -315,6 +349,37 @@ public sealed class MainGameController : Behaviour
         else if (FreePlayGoalReached()) CheerFreePlayGoal();
     }
 
+    /// <summary>The day's challenge ends as a level does, but keeps its result as the day's best instead of career progress.</summary>
+    IEnumerator EndDaily()
+    {
+        var won = totalMoneyMade >= requiredBalance;
+        if (!won && gameTime > 0) yield break;
+        Log.Write(won ? "Wow, You beat the daily challenge! :)" : "Time is up! You have failed :(");
+        gameIsFinished = true;
+        dailyResult = new Modes.DailyResults.Result(won, totalMoneyMade, won ? Math.Max(0, gameTime) : 0);
+        var day = Modes.DailyChallenge.Playing(Store)?.Day ?? Modes.Calendar.Today;
+        dailyNewBest = Modes.DailyResults.Record(Store, day, dailyResult);
+        DailyPopup?.SetActive(true);
+        if (won) Trophies.Achievements.DailyWon(this);
+        else Trophies.Achievements.LevelLost(this);
+        playNormalSfx(won ? winSfx : timeEndSfx);
+        if (won) yield break;
+        yield return Wait.Seconds(2);
+        playNormalSfx(loseSfx);
+    }
+
+    /// <summary>The rush ends at the third walk-out: the money made is its score, the time its run.</summary>
+    IEnumerator EndRush()
+    {
+        if (WalkOuts < Modes.RushPace.WalkOutsAllowed) yield break;
+        Log.Write("Three customers walked out: the rush is over.");
+        gameIsFinished = true;
+        rushOutcome = Modes.RushRecords.Record(Store, totalMoneyMade, Time.SinceScreenLoad);
+        RushPopup?.SetActive(true);
+        Trophies.Achievements.LevelLost(this);
+        playNormalSfx(timeEndSfx);
+    }
+
     void CountTimePlayed() => SavedKeys.CareerTimePlayed.Set(Store, SavedKeys.CareerTimePlayed.Get(Store) + Time.SinceScreenLoad);
 
     /// <summary>The level being played is the career's very last: there is no next level, only the ending.</summary>
@@ -339,8 +404,8 @@ public sealed class MainGameController : Behaviour
         banner.Visible = false;
     }
 
-    static bool EndCheckHasWork() =>
-        !gameIsFinished && gameMode == Career && (gameTime <= 0 || totalMoneyMade >= requiredBalance);
+    bool EndCheckHasWork() =>
+        !gameIsFinished && (PlaysLevel ? gameTime <= 0 || totalMoneyMade >= requiredBalance : gameMode == Rush && WalkOuts >= Modes.RushPace.WalkOutsAllowed);
 
     public void saveCareerProgress()
     {

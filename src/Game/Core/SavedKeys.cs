@@ -108,6 +108,18 @@ public static class SavedKeys
     /// <summary>The longest run of perfect orders within one game.</summary>
     public static readonly IntKey BestPerfectStreak = new("stats.bestPerfectStreak");
 
+    // The daily challenge and the rush.
+    /// <summary>The day (yyyy-MM-dd) of the daily challenge chosen to play; the challenge is made from it.</summary>
+    public static readonly StringKey DailyPlaying = new("daily.playing");
+    /// <summary>The best result of a day's challenge: won (1 or 0), the money made, and the seconds left at a win.</summary>
+    public static IntKey DailyWon(string day) => new("daily." + day + ".won");
+    public static IntKey DailyMoney(string day) => new("daily." + day + ".money");
+    public static IntKey DailySecondsLeft(string day) => new("daily." + day + ".secondsLeft");
+    /// <summary>The most money made in one rush.</summary>
+    public static readonly IntKey RushBestScore = new("rush.bestScore");
+    /// <summary>The longest rush, in seconds of game time.</summary>
+    public static readonly FloatKey RushLongestRun = new("rush.longestRun");
+
     /// <summary>The day an achievement was earned, as yyyy-MM-dd; missing while it is not.</summary>
     public static StringKey Achievement(string id) => new("achievement." + id);
 

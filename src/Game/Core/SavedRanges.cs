@@ -34,7 +34,12 @@ public static class SavedRanges
         [SavedKeys.Fullscreen.Name] = Flag,
         [SavedKeys.PauseOnFocusLoss.Name] = Flag,
         [SavedKeys.TutorialDone.Name] = Flag,
+        [SavedKeys.RushBestScore.Name] = Count,
+        [SavedKeys.RushLongestRun.Name] = new(0, LongestRush, KeyKind.Float),
     };
+
+    /// <summary>A rush runs as long as the player keeps up; a thousand days of it is none the game wrote.</summary>
+    const double LongestRush = 1000.0 * LongestSeconds;
 
     /// <summary>The range of the number saved under <paramref name="key"/>, or none when any value will do.</summary>
     public static SavedRange? For(string key)
@@ -43,7 +48,18 @@ public static class SavedRanges
         if (Numbered(key, "shopItem-", "") || Numbered(key, "item", "Buyed")) return Flag;
         if (Numbered(key, "Level", "StarCount")) return new SavedRange(0, Stars.Most);
         if (Numbered(key, "Level-", "")) return new SavedRange(0, LongestSeconds, KeyKind.Float);
+        if (Dated(key, ".won")) return Flag;
+        if (Dated(key, ".money")) return Count;
+        if (Dated(key, ".secondsLeft")) return new SavedRange(0, LongestSeconds);
         return null;
+    }
+
+    /// <summary>A day's key: "daily.", the day as yyyy-MM-dd, then the suffix.</summary>
+    static bool Dated(string key, string suffix)
+    {
+        const string prefix = "daily.";
+        return key.Length == prefix.Length + Modes.Calendar.DayFormat.Length + suffix.Length && key.StartsWith(prefix, StringComparison.Ordinal)
+            && key.EndsWith(suffix, StringComparison.Ordinal) && Modes.Calendar.Parse(key.Substring(prefix.Length, Modes.Calendar.DayFormat.Length)) != null;
     }
 
     static bool Numbered(string key, string prefix, string suffix) =>

@@ -129,7 +129,7 @@ public sealed class CustomerController : Behaviour
         {
             var number = 0;
             // The mode the game set up, which is free play when the stored level could not be played.
-            if (MainGameController.gameMode == MainGameController.Career)
+            if (MainGameController.PlaysLevel)
             {
                 number = SavedKeys.CareerProduct(Random.Range(0, SavedKeys.AvailableProducts.Get(Store))).Get(Store);
                 // A number the menu does not have is skipped: the draw is made again among the level's good ones.

@@ -10,7 +10,8 @@ namespace JuiceStand.Game.Menus;
 /// The main menu: shows the player's coins and turns taps on its buttons into a screen change,
 /// storing the mode of play first for free play and the career. Besides the four screens it
 /// opens the settings panel and the how-to-play page, and quits the game.
-/// The trophies button, over the how-to-play one, opens the trophy screen.
+/// The trophies button, over the how-to-play one, opens the trophy screen; the challenges button the panel of
+/// the day's challenge and the rush.
 /// </summary>
 public sealed class MenuController : TapMenu
 {
@@ -23,6 +24,7 @@ public sealed class MenuController : TapMenu
     public const string QuitButton = "BtnQuit";
     public const string HowToPlayButton = "BtnHowToPlay";
     public const string TrophiesButton = "BtnTrophies";
+    public const string ChallengesButton = "BtnChallenges";
     public const int StartingCandy = 5;
     const float QuitAfterSeconds = 0.3f;
 
@@ -30,6 +32,8 @@ public sealed class MenuController : TapMenu
     public GameObject? settingsPanel;
     /// <summary>The how-to-play page its button opens.</summary>
     public GameObject? howToPlayPanel;
+    /// <summary>The panel of the day's challenge and the rush.</summary>
+    public GameObject? challengesPanel;
 
     protected override void Awake()
     {
@@ -60,9 +64,10 @@ public sealed class MenuController : TapMenu
             case RateButton: next = null; break;
             case SettingsButton:
             case HowToPlayButton:
+            case ChallengesButton:
                 playSfx(tapSfx);
                 StartSequence(animateButton(hit));
-                (hit.Name == SettingsButton ? settingsPanel : howToPlayPanel)?.SetActive(true);
+                (hit.Name == SettingsButton ? settingsPanel : hit.Name == HowToPlayButton ? howToPlayPanel : challengesPanel)?.SetActive(true);
                 yield break;
             case QuitButton:
                 playSfx(tapSfx);

@@ -77,6 +77,9 @@ public static class GameScreen
         game.loseSfx = content.Sound("lose");
         game.WinPopup = Panels.WinPanel(scene, content, game, tally, () => pauseManager!);
         game.LosePopup = Panels.LosePanel(scene, content, game, tally, () => pauseManager!);
+        game.DailyPopup = ModeParts.DailyPanel(scene, content, game, () => pauseManager!);
+        game.RushPopup = ModeParts.RushPanel(scene, content, game, () => pauseManager!);
+        if (PlayedPlace.Mode(scene.App.Store) == MainGameController.Rush) ModeParts.WalkOuts(scene, content, hud, tally);
         var endingPanel = Panels.EndingPanel(scene, content, game.WinPopup.GetComponent<CareerEnding>()!);
         // Built after the end panels so that, paused after the end, the pause panel is drawn on top.
         var pausePanel = Panels.PausePanel(scene, content, () => pauseManager!);
@@ -102,6 +105,8 @@ public static class GameScreen
         navigator.AddLayer(PanelLayer(scene, game.LosePopup, Panels.LoseButtons));
         navigator.AddLayer(PanelLayer(scene, game.WinPopup, Panels.WinButtons));
         navigator.AddLayer(PanelLayer(scene, endingPanel, new[] { Panels.ToMapName }));
+        navigator.AddLayer(PanelLayer(scene, game.DailyPopup, ModeParts.DailyButtons));
+        navigator.AddLayer(PanelLayer(scene, game.RushPopup, ModeParts.RushButtons));
         navigator.AddLayer(PanelLayer(scene, pausePanel, Panels.PauseButtons.Select(b => b.name)));
         navigator.AddLayer(settingsLayer);
         navigator.AddLayer(howToPlayLayer);

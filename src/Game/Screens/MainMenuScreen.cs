@@ -10,7 +10,7 @@ namespace JuiceStand.Game.Screens;
 /// <summary>
 /// The title screen: the sunny backdrop, the logo across the top, the player's coins in the top
 /// left corner, the music box in the bottom right, and between them the column of menu buttons
-/// (play, career, shop, coin packs) over a row of small ones (rate when the game has a store page, settings, quit), and the
+/// (play, career, challenges, shop, coin packs) over a row of small ones (rate when the game has a store page, settings, quit), and the
 /// how-to-play button in the bottom left corner, the trophies button over it.
 /// </summary>
 public static class MainMenuScreen
@@ -25,6 +25,10 @@ public static class MainMenuScreen
     const float JukeboxRight = 1.55f;
     const float PanelZ = -3f;
     const float RowSpacing = 2.05f;
+    // The column of five, from the top: it begins under the logo and ends clear of the row of small buttons.
+    const float ColumnFirstY = 0.2f;
+    const float ColumnStep = 0.86f;
+    static readonly Vector2 ColumnButton = new(3.4f, 0.74f);
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
@@ -51,6 +55,7 @@ public static class MainMenuScreen
         {
             (MenuController.PlayButton, "button_green", Texts.Get("menu.play")),
             (MenuController.CareerButton, "button_orange", Texts.Get("menu.career")),
+            (MenuController.ChallengesButton, "button_orange", Texts.Get("menu.challenges")),
             (MenuController.ShopButton, "button_blue", Texts.Get("common.shop")),
             (MenuController.CoinsButton, "button_blue", Texts.Get("menu.coins")),
         };
@@ -58,7 +63,7 @@ public static class MainMenuScreen
         for (var i = 0; i < column.Length; i++)
         {
             var (name, picture, caption) = column[i];
-            buttons.Add(scene.Add(MenuKit.Button(name, content.Picture(picture), caption, new Vector3(0, 0.02f - i * 0.98f, 0), new Vector2(3.4f, 0.86f), 0.46f)));
+            buttons.Add(scene.Add(MenuKit.Button(name, content.Picture(picture), caption, new Vector3(0, ColumnFirstY - i * ColumnStep, 0), ColumnButton, 0.42f)));
         }
         // A build with no store page has nothing to rate: the row's other buttons close up round the middle.
         var row = new List<(string name, string caption)>();
@@ -80,10 +85,11 @@ public static class MainMenuScreen
 
         var (settingsPanel, settingsLayer) = MenuPanels.Settings(scene, content, PanelZ, withLanguage: true);
         var (howToPlayPanel, howToPlayLayer) = HowToPlay.Build(scene, content, PanelZ);
+        var (challengesPanel, challengesLayer) = ChallengesPanel.Build(scene, content, PanelZ);
 
         var menu = new GameObject("MenuController");
         menu.AddComponent<AudioSource>();
-        menu.AddComponent(new MenuController { tapSfx = content.Sound("click"), playerMoney = coinLabel, settingsPanel = settingsPanel, howToPlayPanel = howToPlayPanel });
+        menu.AddComponent(new MenuController { tapSfx = content.Sound("click"), playerMoney = coinLabel, settingsPanel = settingsPanel, howToPlayPanel = howToPlayPanel, challengesPanel = challengesPanel });
         if (content.StorePage is { } storePage) menu.AddComponent(new RateUs { storePage = storePage });
         scene.Add(menu);
 
@@ -91,6 +97,7 @@ public static class MainMenuScreen
         navigator.AddLayer(MenuKit.Layer("MainMenu", buttons));
         navigator.AddLayer(settingsLayer);
         navigator.AddLayer(howToPlayLayer);
+        navigator.AddLayer(challengesLayer);
     };
 
     /// <summary>The jukebox: tapping it changes the song; it bobs gently to the beat to invite the tap.</summary>

@@ -54,7 +54,7 @@ public sealed class MenuBoard : Behaviour
     void ChooseProducts()
     {
         shown.Clear();
-        if (SavedKeys.GameMode.Get(Store) != MainGameController.Career)
+        if (!MainGameController.IsLevelMode(SavedKeys.GameMode.Get(Store)))
         {
             for (var i = 0; i < availableProducts.Count && i < freePlayProducts; i++) shown.Add(i);
             return;

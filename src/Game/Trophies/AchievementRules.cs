@@ -27,6 +27,7 @@ public static class AchievementRules
         AchievementRule.UpgradesOwned => UpgradesOwned(store) >= a.Number,
         AchievementRule.EveryUpgrade => UpgradesOwned(store) == ContentTables.Current.Upgrades.Count,
         AchievementRule.FreePlayGoal => moment.FreePlayGoal,
+        AchievementRule.DailyWon => moment.DailyWon,
         _ => false,
     };
 

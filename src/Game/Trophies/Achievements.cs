@@ -66,6 +66,13 @@ public static class Achievements
         Check(from, default);
     }
 
+    /// <summary>A day's challenge won: the game's time stops, as at a level's end, and the win's rule is checked.</summary>
+    public static void DailyWon(Behaviour from)
+    {
+        Record(from)?.Stop();
+        Check(from, new Moment(DailyWon: true));
+    }
+
     public static void FreePlayGoalReached(Behaviour from) => Check(from, new Moment(FreePlayGoal: true));
 
     /// <summary>Another minute of play has gone by.</summary>

@@ -82,7 +82,7 @@ public class MainMenuScreenTests
         var camera = scene.Camera;
 
         var pictures = scene.Renderers.Where(r => r.Name != "MenuBackground" && r.IsVisible).ToList();
-        Assert.Equal(new[] { "Logo", "Jukebox", "CoinBar", "CoinIcon", "Button-01", "Button-02", "Button-03", "Button-04", "BtnRate", "BtnSettings", "BtnQuit", "BtnHowToPlay", "BtnTrophies" },
+        Assert.Equal(new[] { "Logo", "Jukebox", "CoinBar", "CoinIcon", "Button-01", "Button-02", "BtnChallenges", "Button-03", "Button-04", "BtnRate", "BtnSettings", "BtnQuit", "BtnHowToPlay", "BtnTrophies" },
             pictures.Select(r => r.Name).Where(n => !n.StartsWith("FocusRing", StringComparison.Ordinal)));
         pictures.RemoveAll(r => r.Name.StartsWith("FocusRing", StringComparison.Ordinal));
         foreach (var picture in pictures)

@@ -164,7 +164,7 @@ public class MainMenuTests
         Assert.True(quit.X > settings.X);
         Assert.Equal(settings.Y, quit.Y);
         var forward = game.WalkFocus(Key.Tab, 6);
-        Assert.Equal(new[] { "Button-01", "Button-02", "Button-03", "Button-04", "BtnSettings", "BtnQuit", "BtnHowToPlay" }, forward);
+        Assert.Equal(new[] { "Button-01", "Button-02", "BtnChallenges", "Button-03", "Button-04", "BtnSettings", "BtnQuit", "BtnHowToPlay" }, forward);
     }
 
     [Theory]
@@ -209,7 +209,7 @@ public class MainMenuTests
         game.Input.KeysHeld.Add(Key.Shift);
         var back = game.WalkFocus(Key.Tab, 2);
 
-        Assert.Equal(new[] { "Button-01", "Button-02", "Button-03", "Button-04", "BtnRate", "BtnSettings", "BtnQuit", "BtnHowToPlay", "BtnTrophies", "Button-01" }, forward);
+        Assert.Equal(new[] { "Button-01", "Button-02", "BtnChallenges", "Button-03", "Button-04", "BtnRate", "BtnSettings", "BtnQuit", "BtnHowToPlay", "BtnTrophies", "Button-01" }, forward);
         Assert.Equal(new[] { "Button-01", "Button-02" }, down);
         Assert.Equal(new[] { "Button-02", "Button-01", "BtnTrophies" }, back);
     }
