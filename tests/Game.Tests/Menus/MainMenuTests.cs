@@ -163,7 +163,7 @@ public class MainMenuTests
         Assert.Equal(0f, settings.X + quit.X, 3);
         Assert.True(quit.X > settings.X);
         Assert.Equal(settings.Y, quit.Y);
-        var forward = game.WalkFocus(Key.Tab, 6);
+        var forward = game.WalkFocus(Key.Tab, 7);
         Assert.Equal(new[] { "Button-01", "Button-02", "BtnChallenges", "Button-03", "Button-04", "BtnSettings", "BtnQuit", "BtnHowToPlay" }, forward);
     }
 
@@ -204,7 +204,7 @@ public class MainMenuTests
         using var game = new GameHarness(ScreenNames.MainMenu, storePage: Page);
         game.Frames();
 
-        var forward = game.WalkFocus(Key.Tab, 9);
+        var forward = game.WalkFocus(Key.Tab, 10);
         var down = game.WalkFocus(Key.Down, 1);
         game.Input.KeysHeld.Add(Key.Shift);
         var back = game.WalkFocus(Key.Tab, 2);
