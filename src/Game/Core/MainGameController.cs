@@ -357,7 +357,7 @@ public sealed class MainGameController : Behaviour
         Log.Write(won ? "Wow, You beat the daily challenge! :)" : "Time is up! You have failed :(");
         gameIsFinished = true;
         dailyResult = new Modes.DailyResults.Result(won, totalMoneyMade, won ? Math.Max(0, gameTime) : 0);
-        var day = Modes.DailyChallenge.Playing(Store)?.Day ?? Modes.Calendar.Today;
+        var day = Modes.DailyChallenge.Playing(Store)?.Day ?? Modes.GameCalendar.Today;
         dailyNewBest = Modes.DailyResults.Record(Store, day, dailyResult);
         DailyPopup?.SetActive(true);
         if (won) Trophies.Achievements.DailyWon(this);

@@ -58,8 +58,8 @@ public static class SavedRanges
     static bool Dated(string key, string suffix)
     {
         const string prefix = "daily.";
-        return key.Length == prefix.Length + Modes.Calendar.DayFormat.Length + suffix.Length && key.StartsWith(prefix, StringComparison.Ordinal)
-            && key.EndsWith(suffix, StringComparison.Ordinal) && Modes.Calendar.Parse(key.Substring(prefix.Length, Modes.Calendar.DayFormat.Length)) != null;
+        return key.Length == prefix.Length + Modes.GameCalendar.DayFormat.Length + suffix.Length && key.StartsWith(prefix, StringComparison.Ordinal)
+            && key.EndsWith(suffix, StringComparison.Ordinal) && Modes.GameCalendar.Parse(key.Substring(prefix.Length, Modes.GameCalendar.DayFormat.Length)) != null;
     }
 
     static bool Numbered(string key, string prefix, string suffix) =>

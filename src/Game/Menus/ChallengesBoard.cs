@@ -37,7 +37,7 @@ public sealed class ChallengesBoard : Behaviour
 
     protected override void OnEnable()
     {
-        var today = Calendar.Today;
+        var today = GameCalendar.Today;
         var challenge = DailyChallenge.For(today);
         if (place != null) place.Text = challenge.Place.Name;
         if (goal != null) goal.Text = Texts.Get("daily.goal_time", ("goal", challenge.Goal), ("time", SelectLevelClick.Clock(challenge.Seconds)));

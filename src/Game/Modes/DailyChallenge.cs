@@ -18,11 +18,11 @@ public sealed record DailyChallenge(DateOnly Day, Place Place, CareerLevel Patte
     // A place's first levels teach its recipes one at a time: too tame for a day's challenge.
     const int SkippedFirstLevels = 2;
 
-    public string DayName => Calendar.Name(Day);
+    public string DayName => GameCalendar.Name(Day);
 
     public static DailyChallenge For(DateOnly day)
     {
-        var dice = new DayDice(Calendar.Name(day));
+        var dice = new DayDice(GameCalendar.Name(day));
         var places = new List<Place>();
         foreach (var p in Places.All)
             if (p.Levels.Count > 0) places.Add(p);
@@ -50,7 +50,7 @@ public sealed record DailyChallenge(DateOnly Day, Place Place, CareerLevel Patte
         return new DailyChallenge(day, place, pattern, products, goal, pattern.Seconds, pattern.Blenders, pattern.Candy, seed);
     }
 
-    public static DailyChallenge Today() => For(Calendar.Today);
+    public static DailyChallenge Today() => For(GameCalendar.Today);
 
     /// <summary>
     /// Prepares the game screen for this challenge the way a level button prepares a career level: the mode, the
@@ -71,7 +71,7 @@ public sealed record DailyChallenge(DateOnly Day, Place Place, CareerLevel Patte
 
     /// <summary>The challenge being played: the day stored when it was chosen, so a game begun before midnight counts for its own day.</summary>
     public static DailyChallenge? Playing(IProgressStore store) =>
-        Calendar.Parse(SavedKeys.DailyPlaying.Get(store)) is { } day ? For(day) : null;
+        GameCalendar.Parse(SavedKeys.DailyPlaying.Get(store)) is { } day ? For(day) : null;
 
     static float MeanPrice(int[] numbers)
     {

@@ -23,7 +23,7 @@ public sealed class DailyPanel : Behaviour
         if (title != null) title.Text = Texts.Get(r.Won ? "daily.won_title" : "end.lost_title");
         if (picture != null) picture.Texture = r.Won ? wonPicture : lostPicture;
         if (result != null) result.Text = ResultLine(r, MainGameController.requiredBalance);
-        var day = DailyChallenge.Playing(Store)?.Day ?? Calendar.Today;
+        var day = DailyChallenge.Playing(Store)?.Day ?? GameCalendar.Today;
         if (best != null) best.Text = DailyResults.Best(Store, day) is { } b ? BestLine(b, MainGameController.requiredBalance) : "";
         if (newBest != null) newBest.Visible = game.dailyNewBest;
     }

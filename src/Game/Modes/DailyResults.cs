@@ -19,7 +19,7 @@ public static class DailyResults
     /// <summary>The day's best, when it was played to an end.</summary>
     public static Result? Best(IProgressStore store, DateOnly day)
     {
-        var name = Calendar.Name(day);
+        var name = GameCalendar.Name(day);
         if (!SavedKeys.DailyMoney(name).Exists(store)) return null;
         return new Result(SavedKeys.DailyWon(name).IsOne(store), SavedKeys.DailyMoney(name).Get(store), SavedKeys.DailySecondsLeft(name).Get(store));
     }
@@ -28,7 +28,7 @@ public static class DailyResults
     public static bool Record(IProgressStore store, DateOnly day, Result result)
     {
         if (Best(store, day) is { } best && !result.Beats(best)) return false;
-        var name = Calendar.Name(day);
+        var name = GameCalendar.Name(day);
         SavedKeys.DailyWon(name).Set(store, result.Won ? 1 : 0);
         SavedKeys.DailySecondsLeft(name).Set(store, result.Won ? Math.Max(0, result.SecondsLeft) : 0);
         // Written last: its presence says the day was played, so the other two are in place when it is read.

@@ -14,14 +14,17 @@ public static class RushRecords
 
     public static bool Played(IProgressStore store) => SavedKeys.RushLongestRun.Exists(store);
 
-    /// <summary>Keeps whichever record the rush beat; the first rush sets both.</summary>
+    /// <summary>
+    /// Keeps whichever record the rush beat. The first rush sets both, but is a new best only where it did
+    /// something: a first rush that made nothing has no best score to be proud of.
+    /// </summary>
     public static Outcome Record(IProgressStore store, int score, float seconds)
     {
         var first = !Played(store);
-        var bestScore = first || score > BestScore(store);
-        var longest = first || seconds > LongestRun(store);
-        if (bestScore) SavedKeys.RushBestScore.Set(store, Math.Max(0, score));
-        if (longest) SavedKeys.RushLongestRun.Set(store, Math.Max(0f, seconds));
+        var bestScore = score > BestScore(store);
+        var longest = seconds > LongestRun(store);
+        if (bestScore || first) SavedKeys.RushBestScore.Set(store, Math.Max(0, score));
+        if (longest || first) SavedKeys.RushLongestRun.Set(store, Math.Max(0f, seconds));
         return new Outcome(score, seconds, bestScore, longest);
     }
 }

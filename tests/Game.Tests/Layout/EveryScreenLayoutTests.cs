@@ -5,6 +5,7 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Menus;
+using JuiceStand.Game.Modes;
 using JuiceStand.Game.Screens;
 using JuiceStand.Game.Tests.Harness;
 using JuiceStand.Game.Text;
@@ -64,6 +65,41 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
 
     static void FreePlay(IProgressStore store) => SavedKeys.GameMode.Set(store, MainGameController.FreePlay);
 
+    /// <summary>A day whose challenge has the most recipes to show.</summary>
+    static readonly DateOnly BusyDay = FirstDayWith(c => c.Products.Length == DailyChallenge.MostRecipes);
+
+    static DateOnly FirstDayWith(Func<DailyChallenge, bool> wanted)
+    {
+        var day = new DateOnly(2030, 1, 1);
+        while (!wanted(DailyChallenge.For(day))) day = day.AddDays(1);
+        return day;
+    }
+
+    /// <summary>The busy day as today, its best and the rush's records as large as a store holds; won or lost as asked.</summary>
+    static void LargestModes(IProgressStore store, bool dailyWon)
+    {
+        GameCalendar.Now = () => BusyDay.ToDateTime(new TimeOnly(12, 0));
+        var day = GameCalendar.Name(BusyDay);
+        SavedKeys.DailyWon(day).Set(store, dailyWon ? 1 : 0);
+        SavedKeys.DailySecondsLeft(day).Set(store, SavedRanges.LongestSeconds);
+        SavedKeys.DailyMoney(day).Set(store, int.MaxValue);
+        SavedKeys.RushBestScore.Set(store, int.MaxValue);
+        SavedKeys.RushLongestRun.Set(store, 999f * 3600f);
+    }
+
+    static void Daily(IProgressStore store, bool won, int seconds = 0)
+    {
+        LargestModes(store, won);
+        DailyChallenge.For(BusyDay).Choose(store);
+        if (seconds > 0) SavedKeys.CareerAvailableTime.Set(store, seconds);
+    }
+
+    static void Rush(IProgressStore store)
+    {
+        LargestModes(store, false);
+        SavedKeys.GameMode.Set(store, MainGameController.Rush);
+    }
+
     public static TheoryData<string, View[]> Screens => new()
     {
         { ScreenNames.Intro, [new("splash")] },
@@ -72,7 +108,11 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
             new("settings", After: h => Tap(h, MenuController.SettingsButton)),
             new("settings, accessibility", After: h => { Tap(h, MenuController.SettingsButton); h.TapUi(SettingsPanel.PageName); }),
             new("settings, waiting for a key", After: h => { Tap(h, MenuController.SettingsButton); h.TapUi(SettingsPanel.PageName); h.TapUi("Settings-KeyFullscreen"); }),
-            new("how to play", After: h => Tap(h, MenuController.HowToPlayButton))] },
+            new("how to play", After: h => Tap(h, MenuController.HowToPlayButton)),
+            new("challenges, daily won", s => LargestModes(s, true), h => Tap(h, MenuController.ChallengesButton)),
+            new("challenges, daily lost", s => LargestModes(s, false), h => Tap(h, MenuController.ChallengesButton)),
+            new("challenges, none played", s => { LargestModes(s, false); SavedKeys.DailyMoney(GameCalendar.Name(BusyDay)).Delete(s); SavedKeys.RushLongestRun.Delete(s); },
+                h => Tap(h, MenuController.ChallengesButton))] },
         { ScreenNames.FreeGame, [
             new("playing", FreePlay, h => h.Seconds(12)),
             new("pause", FreePlay, Pause),
@@ -92,6 +132,27 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
             {
                 h.RunUntil(() => Game(h).LosePopup!.ActiveSelf, maxSeconds: 8, "the time's up panel");
                 h.Seconds(PanelSettles);
+            }),
+            new("daily won", s => Daily(s, won: true), h =>
+            {
+                h.Frames();
+                MainGameController.totalMoneyMade = MainGameController.requiredBalance;
+                h.Seconds(PanelSettles);
+                Assert.True(Game(h).DailyPopup!.ActiveSelf);
+            }),
+            new("daily lost", s => Daily(s, won: false, seconds: 4), h =>
+            {
+                h.RunUntil(() => Game(h).DailyPopup!.ActiveSelf, maxSeconds: 8, "the daily's end panel");
+                h.Seconds(PanelSettles);
+            }),
+            new("rush playing", Rush, h => h.Seconds(12)),
+            new("rush over", Rush, h =>
+            {
+                h.Frames();
+                MainGameController.totalMoneyMade = int.MaxValue;
+                h.Get<JuiceStand.Game.Customers.VisitTally>("GameController").walkedOut = Modes.RushPace.WalkOutsAllowed;
+                h.Seconds(PanelSettles);
+                Assert.True(Game(h).RushPopup!.ActiveSelf);
             })] },
         { ScreenNames.Shop, [
             new("nothing owned", s => { for (var i = 1; i <= 4; i++) SavedKeys.ShopItem(i).Set(s, 0); }),

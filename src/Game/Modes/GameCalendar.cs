@@ -4,7 +4,7 @@ namespace JuiceStand.Game.Modes;
 /// The player's local calendar day, which names the daily challenge. A scenario sets the clock to the day it is
 /// about; the game reads the wall clock.
 /// </summary>
-public static class Calendar
+public static class GameCalendar
 {
     public const string DayFormat = "yyyy-MM-dd";
 
