@@ -184,7 +184,7 @@ public sealed class GameHarness : IDisposable
         HelperScript.currentPage = 0;
         HelperScript.levelName = null;
         // And the calendar a scenario set to the day it is about.
-        Modes.GameCalendar.Now = () => DateTime.Now;
+        JuiceStand.Game.Modes.GameCalendar.Now = () => DateTime.Now;
         (Store as IDisposable)?.Dispose();
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -150,7 +150,7 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
             {
                 h.Frames();
                 MainGameController.totalMoneyMade = int.MaxValue;
-                h.Get<JuiceStand.Game.Customers.VisitTally>("GameController").walkedOut = Modes.RushPace.WalkOutsAllowed;
+                h.Get<JuiceStand.Game.Customers.VisitTally>("GameController").walkedOut = RushPace.WalkOutsAllowed;
                 h.Seconds(PanelSettles);
                 Assert.True(Game(h).RushPopup!.ActiveSelf);
             })] },
