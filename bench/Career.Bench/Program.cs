@@ -21,6 +21,19 @@ if (soak >= 0)
     SoakRun.Run(assets, soak + 1 < args.Length ? int.Parse(args[soak + 1], CultureInfo.InvariantCulture) : 120);
     return;
 }
+if (args.Contains("--rush"))
+{
+    // --rush: the bot's rush on each seed: its score (money made), how long it lasted.
+    ModesRun.Rush(assets, seeds, pace);
+    return;
+}
+var dailyAt = Array.IndexOf(args, "--daily");
+if (dailyAt >= 0)
+{
+    // --daily [DAYS]: the bot plays the daily challenge of each day from 1 January 2026 (28 days unless told).
+    ModesRun.Daily(assets, new DateOnly(2026, 1, 1), dailyAt + 1 < args.Length && int.TryParse(args[dailyAt + 1], out var days) ? days : 28, pace);
+    return;
+}
 var trace = Array.IndexOf(args, "--trace");
 if (trace >= 0 && trace + 2 < args.Length)
 {
