@@ -10,7 +10,7 @@ public class LanguageWindowTests(DisplayFixture fixture)
     static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(20);
 
     // Around the Play button's caption in the 1280×720 window.
-    static Picture PlayCaption(Picture menu) => menu.Crop(540, 335, 200, 46);
+    static Picture PlayCaption(Picture menu) => menu.Crop(540, 322, 200, 46);
 
     static Picture MainMenuIn(VirtualDisplay display, string language)
     {
@@ -27,17 +27,17 @@ public class LanguageWindowTests(DisplayFixture fixture)
         var german = MainMenuIn(fixture.Display, "de");
         var english = MainMenuIn(fixture.Display, "en");
         var french = MainMenuIn(fixture.Display, "fr");
-        Assert.True(german.BroadDifference(english, 10, 2) > 0.02, "the German and English captions look alike");
-        Assert.True(french.BroadDifference(german, 10, 2) > 0.02, "the French and German captions look alike");
+        Assert.True(german.BroadDifference(english, 20, 4) > 0.02, "the German and English captions look alike");
+        Assert.True(french.BroadDifference(german, 20, 4) > 0.02, "the French and German captions look alike");
 
         using var game = RunningGame.StartWithEnvironment(fixture.Display, new Dictionary<string, string> { ["LANG"] = "de_DE.UTF-8" });
         game.WaitForWindow(WindowLimit);
         var first = PlayCaption(game.WaitUntilSettled(TimeSpan.FromSeconds(10)));
-        Assert.True(first.BroadDifference(german, 10, 2) < 0.01, "a German desktop's menu is not the German one");
+        Assert.True(first.BroadDifference(german, 20, 4) < 0.01, "a German desktop's menu is not the German one");
 
-        // Play, Career, Shop, Coins, Rate us (in a build with a store page), Settings; in the panel: the two volumes'
+        // Play, Career, Challenges, Shop, Coins, Rate us (in a build with a store page), Settings; in the panel: the two volumes'
         // buttons, two switches, the language.
-        var toSettings = StorePage.Configured == null ? 4 : 5;
+        var toSettings = StorePage.Configured == null ? 5 : 6;
         foreach (var _ in Enumerable.Range(0, toSettings)) { game.Tap("Tab"); Thread.Sleep(120); }
         game.Tap("Return");
         Thread.Sleep(600);
@@ -49,7 +49,7 @@ public class LanguageWindowTests(DisplayFixture fixture)
         Thread.Sleep(600);
         var after = PlayCaption(game.WaitUntilSettled(TimeSpan.FromSeconds(10)));
 
-        Assert.True(after.BroadDifference(french, 10, 2) < 0.01, "after the switch the menu is not the French one");
+        Assert.True(after.BroadDifference(french, 20, 4) < 0.01, "after the switch the menu is not the French one");
         Assert.True(game.Stop() == 0, game.Report());
         Assert.Equal("", game.Errors);
         using var store = SqliteProgressStore.Open(game.DataDir, TextWriter.Null);

@@ -32,8 +32,8 @@ public class MenuWindowTests(DisplayFixture fixture)
         game.WaitForWindow(WindowLimit);
         game.WaitUntilSettled(TimeSpan.FromSeconds(10));
 
-        // Play, Career, Shop, Coins: three steps along.
-        foreach (var _ in Enumerable.Range(0, 3))
+        // Play, Career, Challenges, Shop, Coins: four steps along.
+        foreach (var _ in Enumerable.Range(0, 4))
         {
             game.Tap("Tab");
             Thread.Sleep(150);
