@@ -41,10 +41,15 @@ public static class SavedRanges
     {
         if (Named.TryGetValue(key, out var range)) return range;
         if (Numbered(key, "shopItem-", "") || Numbered(key, "item", "Buyed")) return Flag;
+        if (IsUpgradeTier(key)) return new SavedRange(0, UpgradeReader.MostTiers);
         if (Numbered(key, "Level", "StarCount")) return new SavedRange(0, Stars.Most);
         if (Numbered(key, "Level-", "")) return new SavedRange(0, LongestSeconds, KeyKind.Float);
         return null;
     }
+
+    static bool IsUpgradeTier(string key) =>
+        key.Length > SavedKeys.UpgradeTierPrefix.Length + SavedKeys.UpgradeTierSuffix.Length
+        && key.StartsWith(SavedKeys.UpgradeTierPrefix, StringComparison.Ordinal) && key.EndsWith(SavedKeys.UpgradeTierSuffix, StringComparison.Ordinal);
 
     static bool Numbered(string key, string prefix, string suffix) =>
         key.Length > prefix.Length + suffix.Length && key.StartsWith(prefix, StringComparison.Ordinal) && key.EndsWith(suffix, StringComparison.Ordinal)
