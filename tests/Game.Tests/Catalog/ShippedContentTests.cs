@@ -112,7 +112,7 @@ public class ShippedContentTests
         Assert.Equal(4f, Content.Upgrade("turbo-blender").Tiers[0].Value);
         Assert.Equal("+$4 on every order", Content.Upgrade("plant").TierEffect(2));
         Assert.Equal("Blends in 2 s, not 6 s", Content.Upgrade("turbo-blender").TierEffect(3));
-        Assert.Equal("Crates give the next piece after 0.5 s, not 1 s", Content.Upgrade("quick-crates").TierEffect(2));
+        Assert.Equal("Next piece after 0.5 s, not 1 s", Content.Upgrade("quick-crates").TierEffect(2));
         var tiered = Content.Upgrades.Where(u => u.Tiers.Count >= 3).ToList();
         Assert.True(tiered.Count >= 6, "at least six upgrades with three tiers");
         Assert.All(Content.Upgrades, u => Assert.True(u.Tiers.Zip(u.Tiers.Skip(1)).All(p => p.Second.Price > p.First.Price), u.Key + " gets dearer tier by tier"));
