@@ -19,10 +19,16 @@ static class CareerRun
     /// <summary>The level's time as played: a quarter more in relaxed mode.</summary>
     public static int Seconds(CareerLevel level, bool relaxed) => relaxed ? (int)MathF.Round(level.Seconds * RelaxedMode.TimeShare) : level.Seconds;
 
-    public static Outcome Play(AssetCatalog assets, CareerLevel level, int seed, BotSettings pace, bool relaxed, Action<string>? log = null)
+    /// <param name="upgraded">Plays with every tier of every upgrade bought, as a player near the career's end has them.</param>
+    public static Outcome Play(AssetCatalog assets, CareerLevel level, int seed, BotSettings pace, bool relaxed, Action<string>? log = null, bool upgraded = false)
     {
         var store = new MemoryProgressStore();
         WriteLevel(store, level);
+        if (upgraded)
+            foreach (var upgrade in Upgrades.OnSale)
+                while (UpgradeTiers.TryBuy(store, upgrade, int.MaxValue, out _))
+                {
+                }
         if (relaxed) SavedKeys.Relaxed.Set(store, 1);
         var app = JuiceStandGame.CreateApp(store, assets, seed);
         app.Input.Source = new PlayerBot(app, pace);

@@ -6,7 +6,8 @@ using JuiceStand.Game.Bot;
 using JuiceStand.Game.Catalog;
 
 // Every career level played by the bot at a person's pace (--fast: the fast setting) on five seeds, with its place: goal,
-// time, wins, the mean, least and most time left at the win, and the most stars reached on a seed.
+// time, wins, the mean, least and most time left at the win, and the most stars reached on a seed; then the coins earned
+// after each place beside the cost of the shop's upgrades, added up tier by tier.
 var assets = new AssetCatalog(AssetCatalog.Locate());
 // --seeds N plays seeds 1 to N instead of the five the career test proves.
 var seedsAt = Array.IndexOf(args, "--seeds");
@@ -14,6 +15,8 @@ var seeds = Enumerable.Range(1, seedsAt >= 0 && seedsAt + 1 < args.Length ? int.
 var pace = args.Contains("--fast") ? BotSettings.Fast : BotSettings.Human;
 // --relaxed plays every level in relaxed mode: customers wait longer and the levels give more time.
 var relaxed = args.Contains("--relaxed");
+// --upgraded plays every level with every tier of every upgrade bought.
+var upgraded = args.Contains("--upgraded");
 var soak = Array.IndexOf(args, "--soak");
 if (soak >= 0)
 {
@@ -48,10 +51,12 @@ var csv = args.Contains("--csv");
 var placeAt = Array.IndexOf(args, "--place");
 var onlyPlace = placeAt >= 0 && placeAt + 1 < args.Length ? args[placeAt + 1] : null;
 var clock = Stopwatch.StartNew();
+// Whether each level was won on at least one seed: a player retries a level until it is won once.
+var wonOnce = new Dictionary<int, bool>();
 if (csv) Console.WriteLine("place,level,won,seeds,stars,goal,seconds,mean_left,least_left,most_left,served,came,refused");
 else
 {
-    Console.WriteLine($"career{(relaxed ? " in relaxed mode" : "")}, {seeds.Length} seeds, bot at {(pace == BotSettings.Fast ? "the fast setting" : "a person's pace")}");
+    Console.WriteLine($"career{(relaxed ? " in relaxed mode" : "")}{(upgraded ? ", every upgrade bought" : "")}, {seeds.Length} seeds, bot at {(pace == BotSettings.Fast ? "the fast setting" : "a person's pace")}");
     Console.WriteLine("place            level   goal   time   won   mean left   least left   share left   most left   stars   served/came   refused");
 }
 foreach (var level in CareerLevels.All)
@@ -65,7 +70,7 @@ foreach (var level in CareerLevels.All)
     int came = 0, served = 0, refused = 0;
     foreach (var seed in seeds)
     {
-        var outcome = CareerRun.Play(assets, level, seed, pace, relaxed);
+        var outcome = CareerRun.Play(assets, level, seed, pace, relaxed, upgraded: upgraded);
         came += outcome.Customers;
         served += outcome.Served;
         refused += outcome.Refused;
@@ -75,6 +80,7 @@ foreach (var level in CareerLevels.All)
         least = MathF.Min(least, outcome.SecondsLeft);
         most = MathF.Max(most, outcome.SecondsLeft);
     }
+    wonOnce[level.Id] = won > 0;
     var mean = won > 0 ? sum / won : 0f;
     var seconds = CareerRun.Seconds(level, relaxed);
     // The most stars reached on any seed: the best a player at this pace can hope for.
@@ -88,4 +94,6 @@ foreach (var level in CareerLevels.All)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{place,-15} {level.Id,5} {level.Goal,6} {seconds,5}s {won,3}/{seeds.Length} {mean,9:F1}s {(won > 0 ? least : 0f),10:F1}s {mean / seconds,11:P0} {most / seconds,10:P0} {stars,7} {served,7}/{came,-5} {refused,7}"));
 }
-if (!csv) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole run: {clock.Elapsed.TotalSeconds:F1} s wall time"));
+if (csv) return;
+ShopCosts.Print(wonOnce);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole run: {clock.Elapsed.TotalSeconds:F1} s wall time"));

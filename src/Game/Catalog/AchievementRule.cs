@@ -30,9 +30,9 @@ public enum AchievementRule
     PlaceThreeStars,
     /// <summary>Seconds played in all, pauses left out.</summary>
     SecondsPlayed,
-    /// <summary>This many upgrades owned.</summary>
+    /// <summary>This many upgrades owned, at any tier.</summary>
     UpgradesOwned,
-    /// <summary>Every upgrade the shops sell owned.</summary>
+    /// <summary>Every tier of every upgrade the shops sell owned.</summary>
     EveryUpgrade,
     /// <summary>Free play's goal reached.</summary>
     FreePlayGoal,

@@ -26,6 +26,8 @@ sealed class ContentEntry
     /// <summary>A text field's value when it has one, without faulting the entry: what names the entry in a line.</summary>
     public string? Peek(string name) => Find(name) is { ValueKind: JsonValueKind.String } value ? value.GetString() : null;
 
+    public bool Has(string name) => Find(name) != null;
+
     public int? PeekNumber(string name) => Find(name) is { ValueKind: JsonValueKind.Number } value && value.TryGetInt32(out var n) ? n : null;
 
     public string Text(string name) => OptionalText(name) ?? Missing(name, "");
@@ -45,6 +47,25 @@ sealed class ContentEntry
         if (n >= least && n <= most) return n;
         var range = most == int.MaxValue ? "at least " + Write(least) : Write(least) + " to " + Write(most);
         return Wrong(name, $"must be {range}, not {Write(n)}", 0);
+    }
+
+    /// <summary>A number, with a fraction or without, from <paramref name="least"/> to <paramref name="most"/>.</summary>
+    public float Decimal(string name, float least, float most)
+    {
+        if (Find(name) is not { } value) return Missing(name, 0f);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var n) || !float.IsFinite(n)) return Wrong(name, "is not a number", 0f);
+        if (n >= least && n <= most) return n;
+        return Wrong(name, $"must be {least.ToString(CultureInfo.InvariantCulture)} to {most.ToString(CultureInfo.InvariantCulture)}, not {n.ToString(CultureInfo.InvariantCulture)}", 0f);
+    }
+
+    /// <summary>A list of entries of its own (an upgrade's tiers), with <paramref name="least"/> to <paramref name="most"/> of them.</summary>
+    public IReadOnlyList<JsonElement> Entries(string name, int least, int most)
+    {
+        if (Find(name) is not { } value) return Missing<IReadOnlyList<JsonElement>>(name, Array.Empty<JsonElement>());
+        if (value.ValueKind != JsonValueKind.Array) return Wrong<IReadOnlyList<JsonElement>>(name, "is not a list ([ ... ])", Array.Empty<JsonElement>());
+        var entries = value.EnumerateArray().ToList();
+        if (entries.Count >= least && entries.Count <= most) return entries;
+        return Wrong<IReadOnlyList<JsonElement>>(name, $"must list {Write(least)} to {Write(most)} entries, not {Write(entries.Count)}", Array.Empty<JsonElement>());
     }
 
     public bool Flag(string name)

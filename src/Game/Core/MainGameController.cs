@@ -103,8 +103,10 @@ public sealed class MainGameController : Behaviour
         cued = false;
         canCreateNewCustomer = false;
         for (var i = 0; i < availableSeatForCustomers.Count; i++) availableSeatForCustomers[i] = true;
+        // Each decoration stands for an upgrade, in the bar's order; any tier of it shows it.
+        var inBar = Catalog.Upgrades.InTheBar;
         for (var i = 0; i < additionalItems.Count; i++)
-            additionalItems[i].SetActive(SavedKeys.ShopItem(i + 1).IsOne(Store));
+            additionalItems[i].SetActive(i < inBar.Count && UpgradeTiers.Owned(Store, inBar[i]) > 0);
         gameMode = PlayableMode();
         RelaxedMode.StartGame(Store);
         if (gameMode == FreePlay || gameMode == Rush)
@@ -164,7 +166,7 @@ public sealed class MainGameController : Behaviour
     protected override void Start()
     {
         // The second blender, bought, or standing at the big counter from its first level.
-        if (SavedKeys.SecondBlender.Exists(Store) || (PlaysLevel && twoBlendersAtCounter))
+        if (UpgradeEffects.HasSecondBlender(Store) || (PlaysLevel && twoBlendersAtCounter))
         {
             Blender1?.SetActive(true);
             Blender2?.SetActive(true);

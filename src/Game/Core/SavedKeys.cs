@@ -46,6 +46,10 @@ public static class SavedKeys
     public static readonly IntKey SecondBlender = new("blender");
     public static IntKey ShopItem(int index) => new("shopItem-" + Number(index));
     public static IntKey DecorationBought(int offer) => new("item" + Number(offer) + "Buyed");
+    /// <summary>The tiers of an upgrade bought, by its key in the content files; missing while none is.</summary>
+    public static IntKey UpgradeTier(string upgrade) => new(UpgradeTierPrefix + upgrade + UpgradeTierSuffix);
+    public const string UpgradeTierPrefix = "upgrade.";
+    public const string UpgradeTierSuffix = ".tier";
 
     // The game being prepared.
     public static readonly StringKey GameMode = new("gameMode");

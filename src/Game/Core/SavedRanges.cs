@@ -46,6 +46,7 @@ public static class SavedRanges
     {
         if (Named.TryGetValue(key, out var range)) return range;
         if (Numbered(key, "shopItem-", "") || Numbered(key, "item", "Buyed")) return Flag;
+        if (IsUpgradeTier(key)) return new SavedRange(0, UpgradeReader.MostTiers);
         if (Numbered(key, "Level", "StarCount")) return new SavedRange(0, Stars.Most);
         if (Numbered(key, "Level-", "")) return new SavedRange(0, LongestSeconds, KeyKind.Float);
         if (Dated(key, ".won")) return Flag;
@@ -61,6 +62,10 @@ public static class SavedRanges
         return key.Length == prefix.Length + Modes.GameCalendar.DayFormat.Length + suffix.Length && key.StartsWith(prefix, StringComparison.Ordinal)
             && key.EndsWith(suffix, StringComparison.Ordinal) && Modes.GameCalendar.Parse(key.Substring(prefix.Length, Modes.GameCalendar.DayFormat.Length)) != null;
     }
+
+    static bool IsUpgradeTier(string key) =>
+        key.Length > SavedKeys.UpgradeTierPrefix.Length + SavedKeys.UpgradeTierSuffix.Length
+        && key.StartsWith(SavedKeys.UpgradeTierPrefix, StringComparison.Ordinal) && key.EndsWith(SavedKeys.UpgradeTierSuffix, StringComparison.Ordinal);
 
     static bool Numbered(string key, string prefix, string suffix) =>
         key.Length > prefix.Length + suffix.Length && key.StartsWith(prefix, StringComparison.Ordinal) && key.EndsWith(suffix, StringComparison.Ordinal)

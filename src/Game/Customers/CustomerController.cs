@@ -109,7 +109,8 @@ public sealed class CustomerController : Behaviour
         isLeaving = false;
         moodIndex = 0;
         leaveTime = 0;
-        customerPatience = RelaxedMode.Patience(customerPatience);
+        // The lanterns' calm comes first; relaxed mode then stretches the whole wait.
+        customerPatience = RelaxedMode.Patience(customerPatience + UpgradeEffects.ExtraPatience(Store));
         currentCustomerPatience = customerPatience;
 
         creationTime = Time.GameTime;
@@ -413,12 +414,11 @@ public sealed class CustomerController : Behaviour
         // Counted from the creation, the walk in included; a candy refill never raises it.
         var r = customerPatience - (Time.GameTime - creationTime);
         var rounded = (int)Math.Round(r, MidpointRounding.ToEven);
-        var bonus = 0;
-        if (SavedKeys.ShopItem(1).IsOne(Store)) bonus += 2;
-        if (SavedKeys.ShopItem(2).IsOne(Store)) bonus += 5;
-        if (SavedKeys.ShopItem(3).IsOne(Store)) bonus += 8;
+        var bonus = UpgradeEffects.OrderBonus(Store);
         var price = availableProducts[customerNeeds].Get<ProductManager>()?.price ?? 0;
         var payment = (price + rounded + bonus) * payFactor;
+        // The tip jar takes its share of what was paid; nothing is tipped on a payment that came to nothing.
+        if (payment > 0) payment += (int)Math.Round(payment * UpgradeEffects.TipPercent(Store) / 100.0, MidpointRounding.ToEven);
         MainGameController.totalMoneyMade += payment;
         if (Tally is { } tally) tally.served++;
         Trophies.Achievements.OrderServed(this, productIngredientsIDs.Count);

@@ -38,6 +38,12 @@ public sealed class CareerMapManager : Behaviour
     public GameObject? decItem1, decItem2, decItem3, decItem4;
     /// <summary>The shop panel's items, so that upgrades already owned are not offered again.</summary>
     public List<ShopItemProperties> shopItems = new();
+    /// <summary>The "Owned" mark under each shop item, shown in its place once every tier is bought.</summary>
+    public List<UiElement> shopOwnedMarks = new();
+    /// <summary>The shop panel's page of four offers, and the arrows that turn it.</summary>
+    public int shopPage;
+    public UiButton? shopPrevious;
+    public UiButton? shopNext;
     public AudioClip? menuTap;
     /// <summary>The map's count of stars won over the whole career.</summary>
     public UiText? starsText;
@@ -134,9 +140,39 @@ public sealed class CareerMapManager : Behaviour
         Tap();
         Menu?.SetActive(false);
         Shop?.SetActive(true);
-        // An upgrade already owned is not sold twice.
-        foreach (var item in shopItems)
-            if (Owned(item.itemIndex)) item.GameObject.SetActive(false);
+        ShowShopPage(shopPage);
+    }
+
+    public void previousShopPage()
+    {
+        Tap();
+        ShowShopPage(shopPage - 1);
+    }
+
+    public void nextShopPage()
+    {
+        Tap();
+        ShowShopPage(shopPage + 1);
+    }
+
+    /// <summary>
+    /// Shows one page of the shop's offers as the store has them: an upgrade with every tier owned is not sold
+    /// again, its "Owned" mark stands in its place.
+    /// </summary>
+    void ShowShopPage(int page)
+    {
+        var pages = UpgradeOffer.Pages(shopItems.Count);
+        shopPage = Math.Clamp(page, 0, Math.Max(pages - 1, 0));
+        for (var i = 0; i < shopItems.Count; i++)
+        {
+            var item = shopItems[i];
+            var shown = i / UpgradeOffer.PerPage == shopPage;
+            item.refresh?.Invoke();
+            item.GameObject.SetActive(shown && !(item.upgrade != null && UpgradeTiers.IsComplete(Store, item.upgrade)));
+            if (i < shopOwnedMarks.Count) shopOwnedMarks[i].Visible = shown;
+        }
+        if (shopPrevious != null) shopPrevious.Visible = shopPage > 0;
+        if (shopNext != null) shopNext.Visible = shopPage < pages - 1;
     }
 
     public void decorationsBtn()
@@ -145,10 +181,10 @@ public sealed class CareerMapManager : Behaviour
         Menu?.SetActive(false);
         LevelSelection?.SetActive(false);
         Decorations?.SetActive(true);
-        HideBought(decItem1, 1);
-        HideBought(decItem2, 2);
-        HideBought(decItem3, 3);
-        HideBought(decItem4, 4);
+        HideBought(decItem1);
+        HideBought(decItem2);
+        HideBought(decItem3);
+        HideBought(decItem4);
     }
 
     /// <summary>The main menu, from the menu panel.</summary>
@@ -194,16 +230,10 @@ public sealed class CareerMapManager : Behaviour
         Menu?.SetActive(true);
     }
 
-    void HideBought(GameObject? offer, int n)
+    /// <summary>An offer of the decorations panel goes once its upgrade is bought, at any tier, on either panel or the shop screen.</summary>
+    void HideBought(GameObject? offer)
     {
-        if (offer != null && Owned(n)) offer.SetActive(false);
-    }
-
-    /// <summary>Bought on either panel, or (the same upgrade) on the shop screen.</summary>
-    bool Owned(int n)
-    {
-        if (SavedKeys.DecorationBought(n).Exists(Store)) return true;
-        return n == 4 ? SavedKeys.SecondBlender.Exists(Store) : SavedKeys.ShopItem(n).IsOne(Store);
+        if (offer?.GetComponent<ShopItemProperties>() is { upgrade: { } upgrade } && UpgradeTiers.Owned(Store, upgrade) > 0) offer.SetActive(false);
     }
 
     int StarsWon()

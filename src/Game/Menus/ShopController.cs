@@ -8,8 +8,9 @@ using JuiceStand.Game.Text;
 namespace JuiceStand.Game.Menus;
 
 /// <summary>
-/// The shop screen: four upgrades picked by tap, paid from one balance for the visit; a bought
-/// one turns green and lets taps pass. The screen is shown again a second after each purchase.
+/// The shop screen: upgrades picked by tap, a page of four at a time, each tap buying the card's next tier from one
+/// balance for the visit; a card with every tier bought turns green and lets taps pass. The screen is shown again a
+/// second after each purchase, on the same page.
 /// </summary>
 public sealed class ShopController : TapMenu
 {
@@ -17,10 +18,21 @@ public sealed class ShopController : TapMenu
     /// <summary>A card's children that tell its state: the price, and the mark shown once it is bought.</summary>
     public const string PriceSuffix = "-Price";
     public const string OwnedMarkSuffix = "-Owned";
+    public const string CardPrefix = "shopItem-";
 
     public AudioClip? coinsCheckout;
     public List<GameObject> totalItemsForSale = new();
+    public GameObject? previousPage;
+    public GameObject? nextPage;
     public string saveName = "";
+    public int page;
+
+    /// <summary>The page last shown, by app: the screen built again after a purchase opens on it.</summary>
+    static (App? app, int page) shownPage = (null, 0);
+    /// <summary>Cards bought in the second before the screen shows their next tier: not sold again at the old price.</summary>
+    readonly HashSet<GameObject> awaitingReload = new();
+
+    int Pages => UpgradeOffer.Pages(totalItemsForSale.Count);
 
     protected override void Awake()
     {
@@ -29,11 +41,22 @@ public sealed class ShopController : TapMenu
         ShowCoins();
         foreach (var item in totalItemsForSale)
         {
-            if (item.GetComponent<ShopItemProperties>() is not { } p || !IsOwned(p)) continue;
+            if (item.GetComponent<ShopItemProperties>() is not { upgrade: { } upgrade } || !UpgradeTiers.IsComplete(Store, upgrade)) continue;
             item.GetComponent<Renderer>()!.Material.Color = BoughtColor;
             if (item.GetComponent<BoxCollider>() is { } collider) collider.Enabled = false;
             ShowOwned(item);
         }
+        ShowPage(shownPage.app == App ? shownPage.page : 0);
+    }
+
+    /// <summary>Shows the cards of one page, and the arrows that lead to the pages either side of it.</summary>
+    public void ShowPage(int index)
+    {
+        page = Math.Clamp(index, 0, Math.Max(Pages - 1, 0));
+        shownPage = (App, page);
+        for (var i = 0; i < totalItemsForSale.Count; i++) totalItemsForSale[i].SetActive(i / UpgradeOffer.PerPage == page);
+        previousPage?.SetActive(page > 0);
+        nextPage?.SetActive(page < Pages - 1);
     }
 
     /// <summary>A bought card says so where its price stood.</summary>
@@ -47,35 +70,37 @@ public sealed class ShopController : TapMenu
         }
     }
 
-    bool IsOwned(ShopItemProperties p) => SavedKeys.ShopItem(p.itemIndex).IsOne(Store);
-
     public override IEnumerator tapManager()
     {
         if (!Picking.TryTap(Scene, out var hit) || string.IsNullOrEmpty(hit.Name)) yield break;
+        if (hit.Name.StartsWith(CardPrefix, StringComparison.Ordinal) && hit.GetComponent<ShopItemProperties>() is { upgrade: { } upgrade })
+        {
+            // Every tier bought, or one bought a moment ago whose card still shows the old price: nothing is sold.
+            if (awaitingReload.Contains(hit) || UpgradeTiers.IsComplete(Store, upgrade)) yield break;
+            if (!UpgradeTiers.TryBuy(Store, upgrade, availableMoney, out var left))
+            {
+                Refusals.In(Scene).Refuse(hit, Texts.Get("refuse.coins"));
+                yield break;
+            }
+            StartSequence(animateButton(hit));
+            availableMoney = left;
+            saveName = SavedKeys.UpgradeTier(upgrade.Key).Name;
+            awaitingReload.Add(hit);
+            Trophies.Achievements.UpgradeBought(this);
+            playSfx(coinsCheckout);
+            yield return Wait.Seconds(1);
+            App.RequestScreen(App.CurrentScreenName);
+            yield break;
+        }
         switch (hit.Name)
         {
-            case "shopItem-1":
-            case "shopItem-2":
-            case "shopItem-3":
-            case "shopItem-4":
-                var p = hit.GetComponent<ShopItemProperties>();
-                // Bought already (also in the second before the screen shows it): nothing is sold twice.
-                if (p == null || IsOwned(p)) yield break;
-                if (availableMoney < p.itemPrice)
-                {
-                    Refusals.In(Scene).Refuse(hit, Texts.Get("refuse.coins"));
-                    yield break;
-                }
-                StartSequence(animateButton(hit));
-                availableMoney -= p.itemPrice;
-                SavedKeys.PlayerMoney.Set(Store, availableMoney);
-                saveName = SavedKeys.ShopItem(p.itemIndex).Name;
-                if (hit.Name == "shopItem-4") SavedKeys.UpgradedBlenderTime.Set(Store, ShopItemProperties.FasterBlendSeconds);
-                SavedKeys.ShopItem(p.itemIndex).Set(Store, 1);
-                Trophies.Achievements.UpgradeBought(this);
-                playSfx(coinsCheckout);
-                yield return Wait.Seconds(1);
-                App.RequestScreen(App.CurrentScreenName);
+            case ShopScreen.PreviousPageName:
+                playSfx(tapSfx);
+                ShowPage(page - 1);
+                break;
+            case ShopScreen.NextPageName:
+                playSfx(tapSfx);
+                ShowPage(page + 1);
                 break;
             case BackButton.ObjectName:
                 yield return BackToMenu(hit);

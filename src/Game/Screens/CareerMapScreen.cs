@@ -157,7 +157,13 @@ public static class CareerMapScreen
         return layer.Add(NavTarget.Of(close));
     }
 
-    /// <summary>The shop or the decorations panel: four offers side by side, each with its picture, what it does, its price and a buy button.</summary>
+    public const string ShopPreviousName = "Shop-Previous";
+    public const string ShopNextName = "Shop-Next";
+
+    /// <summary>
+    /// The shop or the decorations panel: four offers side by side, each with its picture, what it does, its price and
+    /// a buy button. The shop's offers take pages of four, turned by the arrows either side of the close button.
+    /// </summary>
     static NavLayer OffersPanel(Scene scene, GameContent content, CareerMapManager map, string name, string title, IReadOnlyList<ShopOffers.Offer> offers,
         Action close, bool isShop)
     {
@@ -168,12 +174,18 @@ public static class CareerMapScreen
         for (var i = 0; i < offers.Count; i++)
         {
             var n = i + 1;
-            var at = new Vector2((i - 1.5f) * 204f, 300);
-            var (item, buy, owned) = OfferCard.Make(content, body, name + "-Item" + n, offers[i], at,
-                p => n switch { 1 => p.itemClicked1, 2 => p.itemClicked2, 3 => p.itemClicked3, _ => p.itemClicked4 });
+            var onPage = Math.Min(UpgradeOffer.PerPage, offers.Count - i / UpgradeOffer.PerPage * UpgradeOffer.PerPage);
+            var at = new Vector2((i % UpgradeOffer.PerPage - (onPage - 1) / 2f) * 204f, 300);
+            var (item, buy, owned) = OfferCard.Make(content, scene.App.Store, body, name + "-Item" + n, offers[i], at,
+                p => isShop ? p.buyNextTier : n switch { 1 => p.itemClicked1, 2 => p.itemClicked2, 3 => p.itemClicked3, _ => p.itemClicked4 }, tiered: isShop);
+            item.itemIndex = n;
             item.GameObject.Transform.SetParent(panel.Transform, keepWorld: false);
             layer.Add(NavTarget.Of(buy, owned));
-            if (isShop) map.shopItems.Add(item);
+            if (isShop)
+            {
+                map.shopItems.Add(item);
+                map.shopOwnedMarks.Add(owned);
+            }
             else
             {
                 switch (n)
@@ -185,7 +197,15 @@ public static class CareerMapScreen
                 }
             }
         }
-        layer.Add(NavTarget.Of(Button(body, content, name + "-Close", "button_blue", Texts.Get("common.close"), new Vector2(0, size.Y - 62), new Vector2(220, 64), close, 30)));
+        var closeY = size.Y - 62;
+        if (isShop)
+        {
+            map.shopPrevious = body.Add(new UiButton(ShopPreviousName) { Texture = content.Picture("page_prev"), Anchor = Top, AnchoredPosition = new Vector2(-200, closeY), Size = new Vector2(60, 60), OnClick = map.previousShopPage });
+            map.shopNext = body.Add(new UiButton(ShopNextName) { Texture = content.Picture("page_next"), Anchor = Top, AnchoredPosition = new Vector2(200, closeY), Size = new Vector2(60, 60), OnClick = map.nextShopPage });
+            // The arrows after the cards; the close button stays last, where Up from the first card wraps round to it.
+            layer.Add(NavTarget.Of(map.shopPrevious)).Add(NavTarget.Of(map.shopNext));
+        }
+        layer.Add(NavTarget.Of(Button(body, content, name + "-Close", "button_blue", Texts.Get("common.close"), new Vector2(0, closeY), new Vector2(220, 64), close, 30)));
         panel.SetActive(false);
         scene.Add(panel);
         return layer;

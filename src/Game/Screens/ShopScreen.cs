@@ -3,42 +3,45 @@ using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Menus;
 using JuiceStand.Game.Screens.Kit;
+using JuiceStand.Game.Shared;
 using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Screens;
 
 /// <summary>
-/// The shop: four upgrade cards in a row, each with its picture, its name, what it does and its
-/// price; a bought card turns green and says "Owned". The coins at the top left, the way back below.
+/// The shop: the upgrades four cards to a page, each with its picture, its name, a lamp for each of its tiers (lit
+/// once bought), what its next tier does and that tier's price; a card with every tier bought turns green and says
+/// "Owned". The coins at the top left; the pages' arrows either side of the way back below.
 /// </summary>
 public static class ShopScreen
 {
-    /// <summary>An upgrade as the shop shows it: what it does, written over a few lines (its shop text).</summary>
-    public sealed record Offer(Upgrade Upgrade)
-    {
-        public int Index => Upgrade.Index;
-        public int Price => Upgrade.Price;
-        public string[] Lines => Upgrade.ShopLines;
-    }
-
-    public static IReadOnlyList<Offer> Offers => new[]
-    {
-        new Offer(Upgrades.Plant),
-        new Offer(Upgrades.Picture),
-        new Offer(Upgrades.Vase),
-        new Offer(Upgrades.TurboBlender),
-    };
+    public static IReadOnlyList<Upgrade> Offers => Upgrades.OnSale;
 
     static readonly Vector2 CardSize = new(2.95f, 5.1f);
+    const float CardGap = 0.3f;
     /// <summary>Where a price's number starts, left of the card's middle; the coin stands before it.</summary>
     const float PriceTextStart = -0.15f;
     public const string PriceCoinSuffix = "-PriceCoin";
+    public const string MarkSuffix = "-Tier";
+    public const string EffectSuffix = "-Effect";
+    public const string PreviousPageName = "ShopPage-Previous";
+    public const string NextPageName = "ShopPage-Next";
+
+    /// <summary>The card of the upgrade at this place in the shops' order (from 1).</summary>
+    public static string CardName(int position) => "shopItem-" + position.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static Action<Scene> Build(GameContent content) => scene =>
     {
         var offers = Offers;
+        var store = scene.App.Store;
         var (coinLabel, buttons) = MenuKit.CardRow(scene, content, "Shop", Texts.Get("common.shop"), 0.75f, offers.Count, CardSize.X, -0.2f,
-            (i, at) => Card(content, offers[i], at));
+            (i, at) => Card(content, i + 1, UpgradeOffer.Of(store, offers[i]), new Vector3(SpotOnPage(i, offers.Count), at.Y, at.Z)));
+        var cards = buttons.GetRange(0, offers.Count);
+        var back = buttons[^1];
+
+        var pins = scene.Camera.GameObject.GetComponent<ScreenPins>()!;
+        var previous = scene.Add(pins.Pin(PageButton(content, PreviousPageName, "page_prev"), new Vector2(0f, -1f), new Vector2(-2.1f, 0.75f)));
+        var next = scene.Add(pins.Pin(PageButton(content, NextPageName, "page_next"), new Vector2(0f, -1f), new Vector2(2.1f, 0.75f)));
 
         var shop = new GameObject("ShopController");
         shop.AddComponent<AudioSource>();
@@ -47,36 +50,56 @@ public static class ShopScreen
             coinsCheckout = content.Sound("cash"),
             tapSfx = content.Sound("click"),
             playerMoney = coinLabel,
-            totalItemsForSale = buttons.GetRange(0, offers.Count),
+            totalItemsForSale = cards,
+            previousPage = previous,
+            nextPage = next,
         });
         scene.Add(shop);
         // The line saying why a card cannot be bought stands between the cards and the way back.
         Refusals.In(scene).lineFromBottom = 128f;
 
         var navigator = MenuKit.Navigator(scene);
-        navigator.AddLayer(MenuKit.Layer("Shop", buttons));
+        var order = new List<GameObject>(cards) { previous, next, back };
+        navigator.AddLayer(MenuKit.Layer("Shop", order));
     };
 
-    /// <summary>One upgrade's card, named "shopItem-" and its number; the card itself takes the tap.</summary>
-    static GameObject Card(GameContent content, Offer offer, Vector3 at)
+    /// <summary>A card's x: the cards of its page side by side about the middle.</summary>
+    static float SpotOnPage(int i, int count)
     {
-        var card = Sprites.Stretched("shopItem-" + offer.Index, content.Picture("panel"), at, CardSize);
+        var onPage = Math.Min(UpgradeOffer.PerPage, count - i / UpgradeOffer.PerPage * UpgradeOffer.PerPage);
+        return (i % UpgradeOffer.PerPage - (onPage - 1) / 2f) * (CardSize.X + CardGap);
+    }
+
+    static GameObject PageButton(GameContent content, string name, string picture)
+    {
+        var button = Sprites.Picture(name, content.Picture(picture), Vector3.Zero, 0.85f);
+        Sprites.Tappable(button);
+        return button;
+    }
+
+    /// <summary>One upgrade's card, named "shopItem-" and its place in the shop; the card itself takes the tap.</summary>
+    static GameObject Card(GameContent content, int position, UpgradeOffer offer, Vector3 at)
+    {
+        var card = Sprites.Stretched(CardName(position), content.Picture("panel"), at, CardSize);
         Sprites.Tappable(card);
         void Child(GameObject go) => go.Transform.SetParent(card.Transform, keepWorld: false);
 
         Child(Sprites.Picture(card.Name + "-Picture", content.Picture(offer.Upgrade.Picture), new Vector3(0, 1.35f, -0.01f), 1.75f, sortingOrder: 1));
-        // Within the card's rounded border; a long name takes two lines in the room above the first line.
+        // Within the card's rounded border; a long name takes two lines in the room above the marks.
         var inside = CardSize.X * 0.84f;
         Child(WorldText.Make(card.Name + "-Name", offer.Upgrade.Name, new Vector3(0, 0.1f, -0.01f), 0.36f, Palette.Gold, sortingOrder: 2).Framed(inside, 0.6f, wrap: true));
-        // Each line keeps within its own band, so a larger text size never runs it into the next one.
-        const float lineSpacing = 0.34f;
-        const float lineRoom = 0.32f;
-        for (var i = 0; i < offer.Lines.Length; i++)
+        // A lamp for each tier, lit for those bought.
+        const float markStep = 0.42f;
+        for (var t = 0; t < offer.Tiers; t++)
         {
-            var line = WorldText.Make(card.Name + "-Line" + (i + 1), offer.Lines[i], new Vector3(0, -0.45f - i * lineSpacing, -0.01f), 0.26f, Palette.Ink, sortingOrder: 2).Framed(inside, lineRoom);
-            line.GetComponent<TextMesh>()!.OutlineColor = Color.Clear;
-            Child(line);
+            var mark = Sprites.Picture(card.Name + MarkSuffix + (t + 1), content.Picture("led_on"), new Vector3((t - (offer.Tiers - 1) / 2f) * markStep, -0.48f, -0.01f), 0.36f, sortingOrder: 2);
+            if (t >= offer.Owned) mark.GetComponent<SpriteRenderer>()!.SharedMaterial.Color = UpgradeOffer.UnlitMark;
+            Child(mark);
         }
+        // What the next tier does (the last tier's once all are bought), over two lines where it needs them.
+        var effect = WorldText.Make(card.Name + EffectSuffix, offer.Effect, new Vector3(0, -1.05f, -0.01f), 0.26f, Palette.Ink, sortingOrder: 2).Framed(inside, 0.62f, wrap: true);
+        effect.GetComponent<TextMesh>()!.OutlineColor = Color.Clear;
+        Child(effect);
         // The price is paid in coins: the coin stands left of the number, and goes with it once the card is owned.
         var price = WorldText.Make(card.Name + ShopController.PriceSuffix, "", new Vector3(PriceTextStart, -1.95f, -0.01f), 0.46f, Palette.Gold, TextAlign.Left, sortingOrder: 2)
             .Framed(inside / 2 - PriceTextStart);
@@ -86,7 +109,7 @@ public static class ShopScreen
         var owned = WorldText.Make(card.Name + ShopController.OwnedMarkSuffix, Texts.Get("shop.owned"), new Vector3(0, -1.95f, -0.01f), 0.46f, Palette.Cream, sortingOrder: 2).Framed(inside);
         owned.SetActive(false);
         Child(owned);
-        card.AddComponent(new ShopItemProperties { itemIndex = offer.Index, itemPrice = offer.Price, price = price.GetComponent<TextMesh>() });
+        card.AddComponent(new ShopItemProperties { itemIndex = position, itemPrice = offer.Price, upgrade = offer.Upgrade, price = price.GetComponent<TextMesh>() });
         return card;
     }
 }

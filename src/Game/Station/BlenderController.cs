@@ -70,6 +70,8 @@ public sealed class BlenderController : Behaviour
         deliveryQueueItemsContent.Clear();
         if (SavedKeys.UpgradedBlenderTime.Exists(Store) && SavedKeys.UpgradedBlenderTime.Get(Store) >= 1)
             blendTimer = SavedKeys.UpgradedBlenderTime.Get(Store);
+        // The turbo blender's tier is kept apart from the seconds: whichever is faster is what was bought.
+        if (UpgradeEffects.BlendSeconds(Store) is { } tier && tier < blendTimer) blendTimer = tier;
     }
 
     protected override void Update()

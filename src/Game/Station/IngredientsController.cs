@@ -31,7 +31,7 @@ public sealed class IngredientsController : Behaviour
     {
         source = GameObject.GetComponent<AudioSource>();
         hand = PlayHand.Of(Scene);
-        delayTime = 1.0f;
+        delayTime = UpgradeEffects.CrateRest(Store) ?? 1.0f;
         // The flag outlives screens; a new game screen starts with empty hands.
         itemIsInHand = false;
     }

@@ -25,7 +25,7 @@ public static class AchievementRules
         AchievementRule.ThreeStars => AnyThreeStars(store),
         AchievementRule.PlaceThreeStars => PlaceThreeStars(store, a.Place),
         AchievementRule.UpgradesOwned => UpgradesOwned(store) >= a.Number,
-        AchievementRule.EveryUpgrade => UpgradesOwned(store) == ContentTables.Current.Upgrades.Count,
+        AchievementRule.EveryUpgrade => EveryTierOwned(store),
         AchievementRule.FreePlayGoal => moment.FreePlayGoal,
         AchievementRule.DailyWon => moment.DailyWon,
         _ => false,
@@ -59,15 +59,20 @@ public static class AchievementRules
         return false;
     }
 
-    /// <summary>Upgrades owned: the second blender is kept under its own key, the others under their shop number.</summary>
+    /// <summary>Upgrades owned, at any tier.</summary>
     static int UpgradesOwned(IProgressStore store)
     {
         var owned = 0;
         foreach (var upgrade in ContentTables.Current.Upgrades)
-        {
-            var has = upgrade == Upgrades.SecondBlender ? SavedKeys.SecondBlender.Exists(store) : SavedKeys.ShopItem(upgrade.Index).IsOne(store);
-            if (has) owned++;
-        }
+            if (UpgradeTiers.Owned(store, upgrade) > 0) owned++;
         return owned;
+    }
+
+    /// <summary>Every upgrade bought up to its last tier.</summary>
+    static bool EveryTierOwned(IProgressStore store)
+    {
+        foreach (var upgrade in ContentTables.Current.Upgrades)
+            if (!UpgradeTiers.IsComplete(store, upgrade)) return false;
+        return true;
     }
 }

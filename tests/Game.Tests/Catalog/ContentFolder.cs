@@ -31,11 +31,14 @@ sealed class ContentFolder : IDisposable
     public const string Upgrades = """
         {
           "upgrades": [
-            { "id": "plant",          "number": 1, "picture": "p1", "price": 200 },
-            { "id": "picture",        "number": 2, "picture": "p2", "price": 400 },
-            { "id": "vase",           "number": 3, "picture": "p3", "price": 700 },
-            { "id": "turbo-blender",  "number": 4, "picture": "p4", "price": 500 },
-            { "id": "second-blender", "number": 4, "picture": "p4", "price": 1200, "sign": "p5" }
+            { "id": "plant",          "number": 1, "picture": "p1", "effect": "orderBonus", "tiers": [ { "price": 200, "value": 2 }, { "price": 600, "value": 4 } ] },
+            { "id": "picture",        "number": 2, "picture": "p2", "effect": "orderBonus", "tiers": [ { "price": 400, "value": 5 } ] },
+            { "id": "vase",           "number": 3, "picture": "p3", "effect": "orderBonus", "tiers": [ { "price": 700, "value": 8 } ] },
+            { "id": "turbo-blender",  "number": 4, "picture": "p4", "effect": "blendSeconds", "tiers": [ { "price": 500, "value": 4 }, { "price": 900, "value": 3 } ] },
+            { "id": "second-blender", "number": 4, "picture": "p4", "effect": "secondBlender", "tiers": [ { "price": 1200 } ], "sign": "p5" },
+            { "id": "tip-jar",                     "picture": "p6", "effect": "tipPercent", "tiers": [ { "price": 300, "value": 5 } ] },
+            { "id": "quick-crates",                "picture": "p7", "effect": "crateRest", "tiers": [ { "price": 300, "value": 0.7 }, { "price": 500, "value": 0.4 } ] },
+            { "id": "lanterns",                    "picture": "p8", "effect": "patience", "tiers": [ { "price": 300, "value": 4 } ] }
           ]
         }
         """;

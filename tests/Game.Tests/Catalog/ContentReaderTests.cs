@@ -106,14 +106,49 @@ public class ContentReaderTests
         Assert.Equal(new[] { "apple-berry" }, read.Content.Products.Select(p => p.Key));
     }
 
-    [Fact]
-    public void ABrokenUpgradeTheShopsDoNotSellIsSkipped()
+    public static TheoryData<string, string> BrokenUpgrades() => new()
     {
-        using var folder = new ContentFolder(upgrades: ContentFolder.UpgradesWith("\"sign\": \"p5\" }", "\"sign\": \"p5\" },\n { \"id\": \"awning\", \"number\": 5, \"picture\": \"p6\", \"price\": 90 }"));
+        // the entry added after the sound ones, the line that skips it
+        { "{ \"id\": \"awning\", \"number\": 5, \"picture\": \"p9\", \"effect\": \"patience\", \"tiers\": [ { \"price\": 90, \"value\": 2 } ] }",
+            "upgrade 'awning' skipped: \"number\" must be 1 to 4, not 5" },
+        { "{ \"id\": \"awning\", \"picture\": \"p9\", \"effect\": \"shade\", \"tiers\": [ { \"price\": 90, \"value\": 2 } ] }",
+            "upgrade 'awning' skipped: \"effect\" 'shade' is not one the game knows" },
+        { "{ \"id\": \"awning\", \"picture\": \"p9\", \"effect\": \"patience\", \"tiers\": [] }",
+            "upgrade 'awning' skipped: \"tiers\" must list 1 to 5 entries, not 0" },
+        { "{ \"id\": \"awning\", \"picture\": \"p9\", \"effect\": \"patience\", \"tiers\": [ { \"price\": 90, \"value\": 2 }, { \"price\": 90, \"value\": 4 } ] }",
+            "upgrade 'awning' skipped: tier 2: costs no more than the tier before it" },
+        { "{ \"id\": \"awning\", \"picture\": \"p9\", \"effect\": \"patience\", \"tiers\": [ { \"price\": 90, \"value\": 4 }, { \"price\": 150, \"value\": 4 } ] }",
+            "upgrade 'awning' skipped: tier 2: does no more than the tier before it" },
+        { "{ \"id\": \"awning\", \"picture\": \"p9\", \"effect\": \"blendSeconds\", \"tiers\": [ { \"price\": 90, \"value\": 3 }, { \"price\": 150, \"value\": 4 } ] }",
+            "upgrade 'awning' skipped: tier 2: does no more than the tier before it" },
+        { "{ \"id\": \"awning\", \"picture\": \"p9\", \"effect\": \"blendSeconds\", \"tiers\": [ { \"price\": 90, \"value\": 6 } ] }",
+            "upgrade 'awning' skipped: tier 1: \"value\" must be 1 to 5, not 6" },
+        { "{ \"id\": \"awning\", \"picture\": \"p9\", \"effect\": \"crateRest\", \"tiers\": [ { \"price\": 90, \"value\": 1.5 } ] }",
+            "upgrade 'awning' skipped: tier 1: \"value\" must be 0.05 to 0.95, not 1.5" },
+        { "{ \"id\": \"awning\", \"picture\": \"p9\", \"effect\": \"secondBlender\", \"tiers\": [ { \"price\": 90 }, { \"price\": 150 } ] }",
+            "upgrade 'awning' skipped: \"tiers\" must list 1 to 1 entries, not 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenUpgrades))]
+    public void ABrokenUpgradeTheShopsDoNotSellIsSkipped(string entry, string line)
+    {
+        using var folder = new ContentFolder(upgrades: ContentFolder.UpgradesWith("\"tiers\": [ { \"price\": 300, \"value\": 4 } ] }", "\"tiers\": [ { \"price\": 300, \"value\": 4 } ] },\n " + entry));
         var read = ContentReader.Read(folder.Root);
 
-        Assert.Equal(new[] { "content/upgrades.json: upgrade 'awning' skipped: \"number\" must be 1 to 4, not 5" }, read.Problems);
-        Assert.Equal(5, read.Content.Upgrades.Count);
+        Assert.Equal(new[] { "content/upgrades.json: " + line }, read.Problems);
+        Assert.Equal(8, read.Content.Upgrades.Count);
+    }
+
+    [Fact]
+    public void AnUpgradeReadsItsTiersInOrderAndAShopNumberOnlyWhereItHasOne()
+    {
+        using var folder = new ContentFolder();
+        var content = ContentReader.Read(folder.Root).Content;
+
+        Assert.Equal(new[] { new UpgradeTier(300, 0.7f), new UpgradeTier(500, 0.4f) }, content.Upgrade("quick-crates").Tiers);
+        Assert.Equal((UpgradeEffect.CrateRest, 0), (content.Upgrade("quick-crates").Kind, content.Upgrade("quick-crates").Index));
+        Assert.Equal((UpgradeEffect.SecondBlender, 4, 1f), (content.Upgrade("second-blender").Kind, content.Upgrade("second-blender").Index, content.Upgrade("second-blender").Tiers[0].Value));
     }
 
     public static TheoryData<string, string, string> UnusableFiles() => new()
@@ -127,8 +162,8 @@ public class ContentReaderTests
         { ContentFolder.PlaceFile, "{ \"levels\": { \"level\": 1 } }", "test.json' gives \"levels\" something that is not a list" },
         { ContentFolder.PlaceFile, ContentFolder.PlaceWith("\"goal\": 450", "\"goal\": 450,,"), "test.json' is not valid JSON (line 15" },
         { ContentFolder.PlaceFile, ContentFolder.PlaceWith("\"products\": [\"berry-milk\"]", "\"products\": [\"apple-berry\"]").Replace("\"prize\"", "\"prise\""), "no level the game can use (first problem: content/places/test.json: level 1 skipped: \"prize\" is missing)" },
-        { "content/upgrades.json", ContentFolder.UpgradesWith("\"picture\": \"p3\", \"price\": 700", "\"picture\": \"p3\", \"price\": 0"), "upgrade 'vase' skipped: \"price\" must be at least 1, not 0, and the shops sell it" },
-        { "content/upgrades.json", ContentFolder.UpgradesWith("{ \"id\": \"vase\",           \"number\": 3, \"picture\": \"p3\", \"price\": 700 },", ""), "has no upgrade 'vase', which the shops sell" },
+        { "content/upgrades.json", ContentFolder.UpgradesWith("{ \"price\": 700, \"value\": 8 }", "{ \"price\": 0, \"value\": 8 }"), "upgrade 'vase' skipped: tier 1: \"price\" must be at least 1, not 0, and the shops sell it" },
+        { "content/upgrades.json", ContentFolder.UpgradesWith("{ \"id\": \"vase\",           \"number\": 3, \"picture\": \"p3\", \"effect\": \"orderBonus\", \"tiers\": [ { \"price\": 700, \"value\": 8 } ] },", ""), "has no upgrade 'vase', which the shops sell" },
     };
 
     [Theory]

@@ -99,16 +99,23 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void UpgradesKeepTheirShopNumbersPricesAndTexts()
+    public void UpgradesKeepTheirShopNumbersAndFirstPricesAndEachTierCostsAndDoesMore()
     {
         Assert.Equal(
             new[] { ("plant", 1, 200, "deco_1_plant"), ("picture", 2, 400, "deco_2_picture"), ("vase", 3, 700, "deco_3_flowers"),
                 ("turbo-blender", 4, 500, "blender"), ("second-blender", 4, 1200, "blender") },
-            Content.Upgrades.Select(u => (u.Key, u.Index, u.Price, u.Picture)));
+            Content.Upgrades.Take(5).Select(u => (u.Key, u.Index, u.Price, u.Picture)));
         var second = Content.Upgrade("second-blender");
         Assert.Equal(("Second blender", "Two drinks at once", "deco_4_lamp"), (second.Name, second.Effect, second.SignPicture));
-        Assert.Equal(new[] { "A leafy corner", "for the bar:", "+$2 on every order" }, Content.Upgrade("plant").ShopLines);
-        Assert.Equal(new[] { "Blends in 4 s", "instead of 6 s" }, Content.Upgrade("turbo-blender").ShopLines);
+        // The first tiers do what the four items did.
+        Assert.Equal(new[] { 2f, 5f, 8f }, new[] { "plant", "picture", "vase" }.Select(k => Content.Upgrade(k).Tiers[0].Value));
+        Assert.Equal(4f, Content.Upgrade("turbo-blender").Tiers[0].Value);
+        Assert.Equal("+$4 on every order", Content.Upgrade("plant").TierEffect(2));
+        Assert.Equal("Blends in 2 s, not 6 s", Content.Upgrade("turbo-blender").TierEffect(3));
+        Assert.Equal("Next piece after 0.5 s, not 1 s", Content.Upgrade("quick-crates").TierEffect(2));
+        var tiered = Content.Upgrades.Where(u => u.Tiers.Count >= 3).ToList();
+        Assert.True(tiered.Count >= 6, "at least six upgrades with three tiers");
+        Assert.All(Content.Upgrades, u => Assert.True(u.Tiers.Zip(u.Tiers.Skip(1)).All(p => p.Second.Price > p.First.Price), u.Key + " gets dearer tier by tier"));
     }
 
     [Fact]
@@ -127,8 +134,9 @@ public class ShippedContentTests
         var keys = Content.Places.Select(p => p.NameKey)
             .Concat(Content.Ingredients.Select(i => i.NameKey))
             .Concat(Content.Products.Select(p => p.NameKey))
-            .Concat(Content.Upgrades.SelectMany(u => new[] { u.NameKey, u.EffectKey }))
-            .Concat(new[] { "plant", "picture", "vase", "turbo-blender" }.Select(k => Content.Upgrade(k).ShopKey))
+            .Concat(Content.Upgrades.Select(u => u.NameKey))
+            .Concat(Content.Upgrades.Select(u => Upgrade.KindKey(u.Kind)))
+            .Concat(new[] { "plant", "picture", "vase", "second-blender" }.Select(k => Content.Upgrade(k).EffectKey))
             .Concat(new[] { Content.Upgrade("second-blender").SignNameKey, Content.Upgrade("second-blender").SignEffectKey })
             .Concat(Content.Places.Where(p => p.Twist != Twist.None).Select(p => Twists.CardKey(p.Twist)));
         Assert.All(keys, key => Assert.True(english.TryGet(key, out _), "no English text for " + key));

@@ -114,6 +114,26 @@ public class GameSetupTests
     }
 
     [Theory]
+    // the tiers stored, the four decorations shown (plant, picture, vase, the second blender's neon sign), the second blender shown
+    [InlineData("", new[] { false, false, false, false }, false)]
+    [InlineData("picture=2", new[] { false, true, false, false }, false)]
+    [InlineData("plant=3,vase=1", new[] { true, false, true, false }, false)]
+    [InlineData("second-blender=1", new[] { false, false, false, true }, true)]
+    // The faster blender brings no sign.
+    [InlineData("turbo-blender=3", new[] { false, false, false, false }, false)]
+    public void BoughtTiersShowTheirDecorationsAndTheSecondBlender(string tiers, bool[] shown, bool secondBlender)
+    {
+        using var h = new GameHarness("Game-c#", prepare: store =>
+        {
+            foreach (var pair in tiers.Split(',', StringSplitOptions.RemoveEmptyEntries))
+                store.SetInt("upgrade." + pair.Split('=')[0] + ".tier", int.Parse(pair.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture));
+        });
+        h.Frames(1);
+        Assert.Equal(shown, Game(h).additionalItems.Select(d => d.ActiveSelf));
+        Assert.Equal(secondBlender, h.Find("Blender2").ActiveSelf);
+    }
+
+    [Theory]
     // mode, upgrade bought, Blender1 shown and x, Blender2 shown and x
     [InlineData(false, false, true, -1.2f, false, 2.5f)]
     [InlineData(false, true, true, -1.2f, true, 1.5f)]

@@ -67,6 +67,46 @@ public class ServingTests
         Assert.Equal(118 + bonus, MainGameController.totalMoneyMade);
     }
 
+    [Theory]
+    // the tiers stored ("upgrade." key ".tier"), the payment for the Mango Lassi served 12.4 s after it came in (118 without upgrades)
+    [InlineData("plant=2", 122)]
+    [InlineData("plant=3,picture=3,vase=3", 152)]
+    // The tip is its share of the payment, rounded: 5 % of 118 is 5.9.
+    [InlineData("tip-jar=1", 124)]
+    [InlineData("tip-jar=3", 136)]
+    [InlineData("plant=3,tip-jar=2", 136)]
+    // Longer patience leaves more of it when served.
+    [InlineData("lanterns=1", 122)]
+    [InlineData("lanterns=3", 130)]
+    public void TiersRaiseThePayment(string tiers, int expected)
+    {
+        using var h = CustomerStage.Ordering(MangoLassi, store =>
+        {
+            foreach (var pair in tiers.Split(','))
+                store.SetInt("upgrade." + pair.Split('=')[0] + ".tier", int.Parse(pair.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture));
+        });
+        var c = WaitingMangoLassi(h);
+        ServeAfter(h, c, 12.4f);
+        Assert.Equal(expected, MainGameController.totalMoneyMade);
+        Assert.Equal("FinalMoney: " + expected, h.Log[^1]);
+    }
+
+    [Theory]
+    // the lanterns' tier, the customer's patience in seconds
+    [InlineData(0, 30f)]
+    [InlineData(2, 38f)]
+    [InlineData(3, 42f)]
+    public void TheLanternsMakeCustomersWaitLonger(int tier, float patience)
+    {
+        using var h = CustomerStage.Ordering(MangoLassi, store => { if (tier > 0) store.SetInt("upgrade.lanterns.tier", tier); });
+        var c = h.Seated();
+        Assert.Equal(patience, c.customerPatience);
+        // Its bar drains 1.2 points a second from the seat on: it walks out when that patience is spent, not before.
+        var seated = h.App.Time.GameTime;
+        h.RunUntil(() => c.isLeaving, maxSeconds: 60f, what: "the walk-out");
+        Assert.InRange(h.App.Time.GameTime - seated, patience / 1.2f - 0.5f, patience / 1.2f + 0.5f);
+    }
+
     [Fact]
     public void PaymentsAddUpAndACandyDoesNotRaiseThem()
     {

@@ -63,6 +63,27 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
     // The end panels pop in; they are looked at once they stand still.
     const float PanelSettles = 2f;
 
+    /// <summary>The shop screen on one of its pages, whichever it opened on.</summary>
+    static void ShopPage(GameHarness h, int page) => h.Get<ShopController>("ShopController").ShowPage(page);
+
+    static void NoTier(IProgressStore store)
+    {
+        foreach (var u in Upgrades.OnSale) SavedKeys.UpgradeTier(u.Key).Delete(store);
+        for (var i = 1; i <= 4; i++) SavedKeys.ShopItem(i).Set(store, 0);
+    }
+
+    /// <summary>Every upgrade at its last tier: the cards with the longest effects, all marked owned.</summary>
+    static void EveryTier(IProgressStore store)
+    {
+        foreach (var u in Upgrades.OnSale) SavedKeys.UpgradeTier(u.Key).Set(store, u.Tiers.Count);
+    }
+
+    /// <summary>Each upgrade a tier short of its last, so every card shows its lamps and its dearest price.</summary>
+    static void SomeTiers(IProgressStore store)
+    {
+        foreach (var u in Upgrades.OnSale) SavedKeys.UpgradeTier(u.Key).Set(store, u.Tiers.Count - 1);
+    }
+
     static void FreePlay(IProgressStore store) => SavedKeys.GameMode.Set(store, MainGameController.FreePlay);
 
     /// <summary>A day whose challenge has the most recipes to show.</summary>
@@ -155,14 +176,19 @@ public class EveryScreenLayoutTests(ITestOutputHelper output)
                 Assert.True(Game(h).RushPopup!.ActiveSelf);
             })] },
         { ScreenNames.Shop, [
-            new("nothing owned", s => { for (var i = 1; i <= 4; i++) SavedKeys.ShopItem(i).Set(s, 0); }),
-            new("all owned", s => { for (var i = 1; i <= 4; i++) SavedKeys.ShopItem(i).Set(s, 1); })] },
+            new("nothing owned", NoTier, h => ShopPage(h, 0)),
+            new("all owned", EveryTier, h => ShopPage(h, 0)),
+            new("second page, some tiers", SomeTiers, h => ShopPage(h, 1)),
+            new("second page, all owned", EveryTier, h => ShopPage(h, 1))] },
         { ScreenNames.CoinPacks, [new("packs")] },
         { ScreenNames.CareerMap, [
             new("menu", NoWin),
             new("street", NoWin, h => Map(h).careerBtn()),
             new("levels", NoWin, h => { Map(h).careerBtn(); h.Frames(); Map(h).worldLevelsBtn(); h.Seconds(1.2f); }),
-            new("shop", NoWin, h => Map(h).shopBtn()),
+            new("shop", s => { NoWin(s); NoTier(s); }, h => Map(h).shopBtn()),
+            new("shop, some tiers", s => { NoWin(s); SomeTiers(s); }, h => Map(h).shopBtn()),
+            new("shop, second page", s => { NoWin(s); SomeTiers(s); }, h => { Map(h).shopBtn(); Map(h).nextShopPage(); }),
+            new("shop, second page, all owned", s => { NoWin(s); EveryTier(s); }, h => { Map(h).shopBtn(); Map(h).nextShopPage(); }),
             new("decorations", NoWin, h => Map(h).decorationsBtn())] },
         { ScreenNames.Trophies, [
             new("first page", EarnSome),

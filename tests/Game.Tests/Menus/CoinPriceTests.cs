@@ -50,10 +50,10 @@ public class CoinPriceTests
     }
 
     [Fact]
-    public void AnOwnedCardOnTheShopScreenShowsNeitherPriceNorCoin()
+    public void ACardWithEveryTierOwnedOnTheShopScreenShowsNeitherPriceNorCoin()
     {
         var window = new Vector2(1280, 720);
-        using var h = new GameHarness(ScreenNames.Shop, prepare: s => SavedKeys.ShopItem(2).Set(s, 1), screenSize: window);
+        using var h = new GameHarness(ScreenNames.Shop, prepare: s => SavedKeys.UpgradeTier("picture").Set(s, 3), screenSize: window);
         h.Frames(2);
         var (texts, pictures) = LayoutCheck.Screen(h.Scene, window, h.App.Font!);
 

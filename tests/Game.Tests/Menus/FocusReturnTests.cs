@@ -42,23 +42,28 @@ public class FocusReturnTests
     }
 
     [Fact]
-    public void EnterTwiceOnTheMapsShopBuysOneItemAndTheFocusStaysOnIt()
+    public void EachEnterOnTheMapsShopBuysTheNextTierAndTheFocusStaysOnTheCardToItsOwnedMark()
     {
         using var h = new GameHarness(CareerStage.Map, prepare: store => SavedKeys.PlayerMoney.Set(store, 5000));
         h.Frames(2);
         Walk(h, "Btn-Shop");
         h.PressKeyAndSettle(Key.Enter);
         Assert.Equal("Shop-Item1-Buy", h.Focused());
-        var price = h.Get<ShopItemProperties>("Shop-Item1").itemPrice;
+        var tiers = JuiceStand.Game.Catalog.Upgrades.Plant.Tiers;
 
-        h.PressKeyAndSettle(Key.Enter);
+        for (var tier = 1; tier <= tiers.Count; tier++)
+        {
+            h.PressKeyAndSettle(Key.Enter);
+            h.Frames(2);
+            Assert.Equal(tier, SavedKeys.UpgradeTier("plant").Get(h.Store));
+            Assert.Equal("Shop-Item1-Buy", h.Focused());
+        }
         h.PressKeyAndSettle(Key.Enter);
         h.Frames(2);
 
-        Assert.Equal(5000 - price, SavedKeys.PlayerMoney.Get(h.Store));
-        Assert.Equal(1, SavedKeys.ShopItem(1).Get(h.Store));
+        Assert.Equal(5000 - tiers.Sum(t => t.Price), SavedKeys.PlayerMoney.Get(h.Store));
+        Assert.Equal(tiers.Count, SavedKeys.UpgradeTier("plant").Get(h.Store));
         Assert.Equal(0, SavedKeys.ShopItem(2).Get(h.Store));
-        Assert.Equal("Shop-Item1-Buy", h.Focused());
         // The ring goes round the "Owned" mark that took the button's place.
         Assert.True(h.Shown("Shop-Item1-Owned"));
         Assert.Equal(h.Ui<UiText>("Shop-Item1-Owned").Parent, h.Ui<UiImage>("FocusRing").Parent);

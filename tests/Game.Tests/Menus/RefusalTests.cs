@@ -27,6 +27,12 @@ public class RefusalTests
         ["map's shop, too few coins"] = new(CareerStage.Map, s => SavedKeys.PlayerMoney.Set(s, 10),
             h => { h.Get<CareerMapManager>("CareerMapManager").shopBtn(); h.Seconds(1f); }, h => h.TapUi("Shop-Item2-Buy"),
             h => UiAt(h, "Shop-Item2-Buy"), "Not enough coins"),
+        // The first tier owned, and coins enough for it but not for the second.
+        ["shop screen, a tier the coins do not reach"] = new(ScreenNames.Shop, s => { SavedKeys.PlayerMoney.Set(s, 650); SavedKeys.ShopItem(1).Set(s, 1); },
+            _ => { }, h => h.TapObject("shopItem-1"), h => WorldAt(h, "shopItem-1"), "Not enough coins"),
+        ["map's shop, a tier the coins do not reach"] = new(CareerStage.Map, s => { SavedKeys.PlayerMoney.Set(s, 1000); SavedKeys.UpgradeTier("lanterns").Set(s, 1); },
+            h => { var map = h.Get<CareerMapManager>("CareerMapManager"); map.shopBtn(); map.nextShopPage(); h.Seconds(1f); }, h => h.TapUi("Shop-Item8-Buy"),
+            h => UiAt(h, "Shop-Item8-Buy"), "Not enough coins"),
         ["locked level"] = new(CareerStage.LevelList, _ => { },
             _ => { }, h => h.TapUi("Level3-Button"), h => UiAt(h, "Level3-Button"), "Win level 2 first"),
         ["guide not yet seen"] = new(ScreenNames.MainMenu, s => SavedKeys.TutorialDone.Delete(s),

@@ -1,8 +1,11 @@
 using System.Numerics;
 using JuiceStand.Engine;
+using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
 using JuiceStand.Game.Menus;
+using JuiceStand.Game.Screens;
 using JuiceStand.Game.Tests.Harness;
+using JuiceStand.Game.Text;
 
 namespace JuiceStand.Game.Tests.Progression;
 
@@ -158,48 +161,57 @@ public class CareerMapTests
     [Fact]
     public void TwoPanelItemsBoughtOneAfterTheOtherDrawOnTheStoredCoins()
     {
-        using var h = new GameHarness(CareerStage.Map, prepare: store => SavedKeys.PlayerMoney.Set(store, 500));
+        var plant = Upgrades.Plant.Price;
+        var picture = Upgrades.Picture.Price;
+        using var h = new GameHarness(CareerStage.Map, prepare: store => SavedKeys.PlayerMoney.Set(store, plant + picture + 200));
         h.Frames(2);
         h.TapUi("Btn-Shop");
         h.Frames(1);
-        h.Get<ShopItemProperties>("Shop-Item1").itemPrice = 100;
-        h.Get<ShopItemProperties>("Shop-Item2").itemPrice = 200;
 
         h.TapUi("Shop-Item1-Buy");
         h.TapUi("Shop-Item2-Buy");
 
         Assert.Equal(200, SavedKeys.PlayerMoney.Get(h.Store));
         Assert.Equal("Coins: 200", h.Ui<UiText>("playerMoneyTxt").Text);
-        Assert.False(Active(h, "Shop-Item1"));
-        Assert.False(Active(h, "Shop-Item2"));
-        Assert.True(h.Shown("Shop-Item1-Owned"));
+        // Still on sale at their second tiers, one lamp lit.
+        Assert.True(Active(h, "Shop-Item1"));
+        Assert.Equal(Counts.Short(Upgrades.Plant.Tiers[1].Price), h.Ui<UiText>("Shop-Item1-Price").Text);
+        Assert.Equal(Color.White, h.Ui<UiImage>("Shop-Item1-Tier1").Color);
+        Assert.Equal(UpgradeOffer.UnlitMark, h.Ui<UiImage>("Shop-Item1-Tier2").Color);
+        Assert.Equal(Upgrades.Plant.TierEffect(2), h.Ui<UiText>("Shop-Item1-Effect").Text);
         Assert.Equal(1, SavedKeys.ShopItem(1).Get(h.Store));
         Assert.Equal(1, SavedKeys.ShopItem(2).Get(h.Store));
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void EveryPanelPurchaseMakesBlendingFasterAndOnlyTheFourthBringsTheSecondBlender(int n)
+    // the shop panel's card (page 1 then page 2), what the first tier stores besides its own tier
+    [InlineData(1, "shopItem-1")]
+    [InlineData(2, "shopItem-2")]
+    [InlineData(3, "shopItem-3")]
+    [InlineData(4, "UpgradedBlenderTime")]
+    [InlineData(5, "blender")]
+    [InlineData(6, null)]
+    [InlineData(7, null)]
+    [InlineData(8, null)]
+    public void APanelPurchaseBuysItsOwnUpgradeAndNothingElse(int n, string? oldKey)
     {
         using var h = Open(store => SavedKeys.PlayerMoney.Set(store, 5000));
         h.TapUi("Btn-Shop");
         h.Frames(1);
-        var price = h.Get<ShopItemProperties>("Shop-Item" + n).itemPrice;
-        Assert.Equal(JuiceStand.Game.Text.Counts.Short(price), h.Ui<UiText>("Shop-Item" + n + "-Price").Text);
+        if (n > UpgradeOffer.PerPage) h.TapUi(CareerMapScreen.ShopNextName);
+        var upgrade = Upgrades.OnSale[n - 1];
+        Assert.Equal(Counts.Short(upgrade.Price), h.Ui<UiText>("Shop-Item" + n + "-Price").Text);
 
         h.TapUi("Shop-Item" + n + "-Buy");
 
-        Assert.Equal(5000 - price, SavedKeys.PlayerMoney.Get(h.Store));
-        Assert.Equal(4, SavedKeys.UpgradedBlenderTime.Get(h.Store));
-        Assert.Equal(1, SavedKeys.ShopItem(n).Get(h.Store));
-        Assert.Equal(1, SavedKeys.DecorationBought(n).Get(h.Store));
-        Assert.Equal(n == 4, SavedKeys.SecondBlender.Exists(h.Store));
-        for (var other = 1; other <= 4; other++)
-            if (other != n) Assert.False(SavedKeys.DecorationBought(other).Exists(h.Store));
-        Assert.False(Active(h, "Shop-Item" + n));
+        Assert.Equal(5000 - upgrade.Price, SavedKeys.PlayerMoney.Get(h.Store));
+        Assert.Equal(1, SavedKeys.UpgradeTier(upgrade.Key).Get(h.Store));
+        foreach (var other in Upgrades.OnSale)
+            if (other != upgrade) Assert.Equal(0, UpgradeTiers.Owned(h.Store, other));
+        var oldKeys = new[] { "shopItem-1", "shopItem-2", "shopItem-3", "shopItem-4", "UpgradedBlenderTime", "blender" };
+        Assert.Equal(oldKeys.Select(k => k == oldKey || (oldKey == "UpgradedBlenderTime" && k == "shopItem-4")), oldKeys.Select(h.Store.HasKey));
+        for (var offer = 1; offer <= 4; offer++) Assert.False(SavedKeys.DecorationBought(offer).Exists(h.Store));
+        Assert.Equal(upgrade.Tiers.Count > 1, Active(h, "Shop-Item" + n));
     }
 
     [Fact]
@@ -247,12 +259,12 @@ public class CareerMapTests
     }
 
     [Fact]
-    public void AnUpgradeAlreadyOwnedIsNotOfferedAgain()
+    public void AnUpgradeWithEveryTierOwnedIsNotOfferedAgainAndOneBoughtBeforeTiersOffersItsSecond()
     {
         using var h = Open(store =>
         {
-            SavedKeys.ShopItem(1).Set(store, 1);
-            // The shop screen's faster blender is not the second blender: the panel still sells that.
+            SavedKeys.UpgradeTier("plant").Set(store, 3);
+            // The shop screen's faster blender, bought before tiers: the turbo blender's first tier, not the second blender.
             SavedKeys.ShopItem(4).Set(store, 1);
             SavedKeys.PlayerMoney.Set(store, 5000);
         });
@@ -260,9 +272,39 @@ public class CareerMapTests
         h.TapUi("Btn-Shop");
 
         Assert.False(Active(h, "Shop-Item1"));
+        Assert.True(h.Shown("Shop-Item1-Owned"));
         Assert.True(Active(h, "Shop-Item2"));
         Assert.True(Active(h, "Shop-Item4"));
+        Assert.Equal(Counts.Short(Upgrades.TurboBlender.Tiers[1].Price), h.Ui<UiText>("Shop-Item4-Price").Text);
+        h.TapUi(CareerMapScreen.ShopNextName);
+        Assert.True(Active(h, "Shop-Item5"));
+        Assert.False(Active(h, "Shop-Item1"));
+        Assert.False(h.Shown("Shop-Item1-Owned"));
         Assert.Equal(5000, SavedKeys.PlayerMoney.Get(h.Store));
+    }
+
+    [Fact]
+    public void TheLastTierBoughtOnThePanelLeavesItsOwnedMarkWithTheFocus()
+    {
+        var tips = Upgrades.OnSale[5];
+        using var h = Open(store =>
+        {
+            SavedKeys.UpgradeTier(tips.Key).Set(store, tips.Tiers.Count - 1);
+            SavedKeys.PlayerMoney.Set(store, tips.Tiers[^1].Price);
+        });
+        h.TapUi("Btn-Shop");
+        h.TapUi(CareerMapScreen.ShopNextName);
+
+        h.TapUi("Shop-Item6-Buy");
+
+        Assert.Equal(0, SavedKeys.PlayerMoney.Get(h.Store));
+        Assert.True(UpgradeTiers.IsComplete(h.Store, tips));
+        Assert.False(Active(h, "Shop-Item6"));
+        Assert.True(h.Shown("Shop-Item6-Owned"));
+        // Nothing more to buy: a press where the button was does nothing.
+        h.TapScreen(h.UiCentre("Shop-Item6-Owned"));
+        Assert.Equal(tips.Tiers.Count, SavedKeys.UpgradeTier(tips.Key).Get(h.Store));
+        Assert.Equal(0, SavedKeys.PlayerMoney.Get(h.Store));
     }
 
     [Fact]

@@ -160,6 +160,31 @@ public class BlenderTests : StationScenario
     }
 
     [Theory]
+    // the turbo blender's stored tier, the "UpgradedBlenderTime" stored beside it (0: none), the blend's seconds
+    [InlineData(1, 0, 4)]
+    [InlineData(2, 0, 3)]
+    [InlineData(3, 0, 2)]
+    // A purchase writes both; should they disagree, the faster one is what was bought.
+    [InlineData(3, 4, 2)]
+    [InlineData(1, 2, 2)]
+    public void TheTurboBlendersTierSetsTheBlendTime(int tier, int storedSeconds, int seconds)
+    {
+        using var h = StationStage.Open(store =>
+        {
+            store.SetInt("upgrade.turbo-blender.tier", tier);
+            if (storedSeconds > 0) store.SetInt("UpgradedBlenderTime", storedSeconds);
+        });
+        var blender = h.Blender();
+        Assert.Equal(seconds, blender.blendTimer);
+        h.Fill(blender, 3, 8);
+        h.PressAt(blender.StartButton().Transform.Position);
+        var started = h.Now;
+        h.Release();
+        h.RunUntil(() => blender.blendIsFinished, maxSeconds: 7f, what: "the blend");
+        Assert.InRange(h.Now - started, seconds - 0.05f, seconds + 0.05f);
+    }
+
+    [Theory]
     // stored "UpgradedBlenderTime" (null: no key), seconds the blend lasts
     [InlineData(null, 6)]
     [InlineData(4, 4)]

@@ -69,6 +69,27 @@ public class DispenserTests : StationScenario
         Assert.Equal(new Vector3(2f, 1f, -0.5f), h.Pieces()[0].Transform.Position, new Vector3Comparer(1e-4f));
     }
 
+    [Theory]
+    // the quick crates' tier (0: not bought), the crate's rest in seconds
+    [InlineData(0, 1f)]
+    [InlineData(1, 0.7f)]
+    [InlineData(2, 0.5f)]
+    [InlineData(3, 0.3f)]
+    public void TheQuickCratesTierShortensTheRestAndTheKeptTouchIsServedWhenItEnds(int tier, float rest)
+    {
+        using var h = StationStage.Open(store => { if (tier > 0) store.SetInt("upgrade.quick-crates.tier", tier); });
+        var crate = h.Dispenser(4).GetComponent<IngredientsController>()!;
+        Assert.Equal(rest, crate.delayTime, 3);
+        Assert.NotNull(h.Take(4));
+        var gaveAt = h.Now;
+        h.MoveTo(new Vector3(0, 3, 0), 4);
+        h.Release();
+
+        Assert.Null(h.Take(4));
+        h.RunUntil(() => h.Pieces().Count == 1, maxSeconds: 1.1f, what: "the kept touch served");
+        Assert.InRange(h.Now - gaveAt, rest - GameHarness.FrameTime, rest + 2 * GameHarness.FrameTime);
+    }
+
     [Fact]
     public void ATouchInTheRestLetGoBeforeTheRestEndsGivesNothingLater()
     {

@@ -88,11 +88,11 @@ public class AchievementTests
             ServeNext(h, CustomerProduct(h));
         }),
         new Case("first-upgrade", ScreenNames.Shop, s => s.SetInt("PlayerMoney", 5000), h => { h.Tap(h.Find("shopItem-1").Transform.Position); h.Seconds(0.5f); }),
+        // Every tier of every upgrade: the turbo blender's last tier is the one still missing.
         new Case("every-upgrade", ScreenNames.Shop, s =>
         {
             s.SetInt("PlayerMoney", 5000);
-            for (var i = 1; i <= 3; i++) s.SetInt("shopItem-" + i, 1);
-            s.SetInt("blender", 1);
+            foreach (var u in Upgrades.OnSale) s.SetInt("upgrade." + u.Key + ".tier", u.Key == "turbo-blender" ? u.Tiers.Count - 1 : u.Tiers.Count);
         }, h => { h.Tap(h.Find("shopItem-4").Transform.Position); h.Seconds(0.5f); }),
     };
 
