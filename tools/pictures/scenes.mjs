@@ -121,7 +121,7 @@ function menuBoard(W, H) {
   <path d="M64 62 Q${f(W * 0.39)} 50 ${f(W * 0.7)} 66" stroke="#ffffff" stroke-width="7" opacity="0.1" fill="none"/>
   <path d="M${W - 200} ${H - 80} Q${W - 120} ${H - 90} ${W - 70} ${H - 130}" stroke="#ffffff" stroke-width="6" opacity="0.07" fill="none"/>
 </g>
-${W >= 800 ? `<path d="${starPath(mid - 237, 88, 20, 8.5)}" fill="#ffd98a"/><path d="${starPath(mid + 237, 88, 20, 8.5)}" fill="#ffd98a"/>` : ''}
+${W >= 800 ? `<path d="${starPath(mid - 330, 88, 20, 8.5)}" fill="#ffd98a"/><path d="${starPath(mid + 330, 88, 20, 8.5)}" fill="#ffd98a"/>` : ''}
 <path d="M90 140 L${W - 90} 140" stroke="#f4f1e6" stroke-width="3" stroke-dasharray="4 10" opacity="0.35"/>`;
   return svg(W, H, body, shadowFilter('sh', 6, 6, 0.25));
 }

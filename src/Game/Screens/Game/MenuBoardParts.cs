@@ -21,9 +21,12 @@ static class MenuBoardParts
     // The frame and the title band of the board's picture, in world units.
     const float Frame = 0.22f;
     const float TitleBand = 0.58f;
-    const float StarsApart = 2.1f;
+    const float StarsApart = 3f;
     static readonly Vector2 PictureSize = new(0.3f, 0.45f);
     const float PriceWidth = 0.85f;
+    // A line's height: a picture, name and price side by side, or the name over its price.
+    const float LineBeside = 0.315f;
+    const float LineBelow = 0.6f;
 
     /// <param name="freePlayProducts">How many products, from the first, free play's menu holds.</param>
     /// <param name="seats">The room's seats: the board hangs where none of their customers' bubbles reach.</param>
@@ -58,7 +61,13 @@ static class MenuBoardParts
             var price = WorldText.Make("Price", "", priceAt, LetterSize, Color.FromHex(0xFFD98A), beside ? TextAlign.Right : TextAlign.Left);
             price.Transform.SetParent(item.Transform, keepWorld: false);
             price.GetComponent<TextMesh>()!.FrameWidth = beside ? PriceWidth : inner - nameLeft;
-            foreach (var text in new[] { name, price }) text.GetComponent<TextMesh>()!.OutlineColor = Color.FromHex(0x1F332A);
+            foreach (var text in new[] { name, price })
+            {
+                var mesh = text.GetComponent<TextMesh>()!;
+                mesh.OutlineColor = Color.FromHex(0x1F332A);
+                // Larger text settings grow the lettering only as far as its line lets it.
+                mesh.FrameHeight = beside ? LineBeside : LineBelow / 2f;
+            }
             items.Add(item);
         }
         var menu = board.AddComponent<MenuBoard>();
@@ -66,7 +75,7 @@ static class MenuBoardParts
         menu.freePlayProducts = freePlayProducts;
         menu.items = items;
         // The writing area: under the title band, inside the frame.
-        var lineHeight = beside ? 0.315f : 0.6f;
+        var lineHeight = beside ? LineBeside : LineBelow;
         menu.linesPerColumn = (int)((size.Y - TitleBand - 2f * Frame + 0.05f) / lineHeight);
         menu.lineHeight = lineHeight;
         menu.columnWidth = inner;
