@@ -230,6 +230,7 @@ for entry in \
   "licenses/Raylib-cs.txt|This notice may not be removed or altered from any source distribution." \
   "licenses/CherryBomb-OFL.txt|SIL OPEN FONT LICENSE Version 1.1" \
   "licenses/CherryBomb-OFL.txt|5) The Font Software, modified or unmodified" \
+  "licenses/Quicksand-OFL.txt|5) The Font Software, modified or unmodified" \
   "assets/LICENSES.md|Permission is hereby granted, free of charge"; do
   grep -qF "${entry#*|}" "$dir/${entry%%|*}" 2>/dev/null || missing+=("${entry%%|*}: ${entry#*|}")
 done

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Regenerates, from scratch, the game font (assets/fonts), every picture (assets/pictures) and the desktop icons
 # (packaging/linux/icons, packaging/macos/juicestand.icns).
-# Needs: node + npm, rsvg-convert (librsvg2-bin), ImageMagick (imagemagick), fontconfig, fonts-cherrybomb.
+# Needs: node + npm, rsvg-convert (librsvg2-bin), ImageMagick (imagemagick), fontconfig, fonts-cherrybomb, fonts-quicksand.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -13,21 +13,30 @@ need montage imagemagick
 need fc-list fontconfig
 [ -x /usr/bin/convert ] || { echo "missing ImageMagick's convert: apt-get install -y imagemagick" >&2; exit 1; }
 
-# The game's font: Cherry Bomb One from Debian, copied unchanged (raylib reads its OpenType outlines).
-FONT_PKG=fonts-cherrybomb
-FONT_SRC=/usr/share/fonts/opentype/cherrybomb/CherryBomb-Regular.otf
-FONT_COPYRIGHT=/usr/share/doc/$FONT_PKG/copyright
-[ -f "$FONT_SRC" ] || { echo "missing $FONT_SRC: apt-get install -y $FONT_PKG" >&2; exit 1; }
-mkdir -p ../assets/fonts
-cp "$FONT_SRC" ../assets/fonts/game.ttf
-{
-  echo "Cherry Bomb One (assets/fonts/game.ttf), from Debian's $FONT_PKG $(dpkg-query -W -f='${Version}' $FONT_PKG 2>/dev/null || true)"
-  # The upstream stanza ("Files: *") names the authors; later stanzas are Debian's packaging.
-  awk '/^Files: \*/{f=1;next} f&&/^License:/{exit} f&&/^Copyright:/{sub(/^Copyright: */,"Copyright ");print;next} f&&/^ /{sub(/^ +/,"  ");print}' "$FONT_COPYRIGHT"
-  echo
-  # The licence text as Debian ships it, with its blank-line dots turned back into blank lines.
-  awk '/^License: OFL-1.1/{f=1;next} f&&/^[^ ]/{exit} f' "$FONT_COPYRIGHT" | sed 's/^ //;s/^\.$//'
-} > ../assets/fonts/OFL.txt
+# The game's fonts, from Debian, copied unchanged (raylib reads their outlines): Cherry Bomb One for the
+# lettering, Quicksand Bold for texts too small for it to read (its B closes up like a G).
+# copy_font PACKAGE SOURCE FILE-IN-ASSETS NAME NOTICE-IN-ASSETS
+copy_font() {
+  local pkg=$1 src=$2 dest=$3 name=$4 notice=$5 copyright=/usr/share/doc/$1/copyright
+  [ -f "$src" ] || { echo "missing $src: apt-get install -y $pkg" >&2; exit 1; }
+  mkdir -p ../assets/fonts
+  cp "$src" "../assets/fonts/$dest"
+  {
+    echo "$name (assets/fonts/$dest), from Debian's $pkg $(dpkg-query -W -f='${Version}' "$pkg" 2>/dev/null || true)"
+    # The upstream stanza ("Files: *") names the authors; later stanzas are Debian's packaging.
+    awk '/^Files: \*/{f=1;next} f&&/^License:/{exit} f&&/^Copyright:/{sub(/^Copyright: */,"Copyright ");print;next} f&&/^ /{sub(/^ +/,"  ");print}' "$copyright"
+    echo
+    # The licence text as Debian ships it, with its blank-line dots turned back into blank lines, under the
+    # licence's own title where the package left it out.
+    licence() { awk '/^License: OFL-1.1/{f=1;next} f&&/^[^ ]/{exit} f' "$copyright" | sed 's/^ //;s/^\.$//'; }
+    if ! licence | grep -q '^SIL OPEN FONT LICENSE'; then
+      printf -- '-----------------------------------------------------------\nSIL OPEN FONT LICENSE Version 1.1 - 26 February 2007\n-----------------------------------------------------------\n\n'
+    fi
+    licence
+  } > "../assets/fonts/$notice"
+}
+copy_font fonts-cherrybomb /usr/share/fonts/opentype/cherrybomb/CherryBomb-Regular.otf game.ttf "Cherry Bomb One" OFL.txt
+copy_font fonts-quicksand /usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf plain.ttf "Quicksand Bold" OFL-plain.txt
 
 [ -d node_modules/@iconify-json/fluent-emoji-flat ] || npm ci --no-audit --no-fund
 

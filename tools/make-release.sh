@@ -93,6 +93,7 @@ licence_texts=(
   "licenses/raylib.txt|This notice may not be removed or altered from any source"
   "licenses/Raylib-cs.txt|This notice may not be removed or altered from any source distribution"
   "licenses/CherryBomb-OFL.txt|SIL OPEN FONT LICENSE Version 1.1"
+  "licenses/Quicksand-OFL.txt|SIL OPEN FONT LICENSE Version 1.1"
 )
 check_licences() {
   local rid=$1 dir=$2 entry
@@ -191,6 +192,7 @@ for rid in "${wanted[@]}"; do
   mkdir -p "$dir/licenses"
   cp packaging/licenses/*.txt "$dir/licenses/"
   cp assets/fonts/OFL.txt "$dir/licenses/CherryBomb-OFL.txt"
+  cp assets/fonts/OFL-plain.txt "$dir/licenses/Quicksand-OFL.txt"
   # The runtime's own licence and notices, from the very runtime pack the build was made with.
   pack=${packages%/}/microsoft.netcore.app.runtime.$rid/$runtime_version
   cp "$pack/LICENSE.TXT" "$dir/licenses/dotnet-runtime-LICENSE.txt" || problem "$rid: no .NET runtime pack in $pack"

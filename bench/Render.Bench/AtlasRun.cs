@@ -43,7 +43,8 @@ static class AtlasRun
         Raylib.InitWindow(320, 200, "atlas");
         try
         {
-            using var drawer = TextDrawer.Load(FontAtlas.Rasterise(path, english, []));
+            // Only the game font's atlas is swapped here; the plain face's has only to be there.
+            using var drawer = TextDrawer.Load(FontAtlas.Rasterise(path, english, []), FontAtlas.Rasterise(path, english, []));
             var times = new double[Rounds];
             for (var i = 0; i < Rounds; i++)
             {

@@ -40,12 +40,14 @@ public sealed class DesktopHost
     /// Opens the window, then makes the app (its saved progress may still be opening meanwhile) and runs it until
     /// the window closes.
     /// </summary>
-    public void Run(Func<App> createApp, HostOptions options, string fontPath, FontMetrics font)
+    public void Run(Func<App> createApp, HostOptions options, FontFile font, FontFile plain)
     {
         NativeMessages.Install(options.Verbose);
-        // The font needs no window to be rasterised: it is done while the window opens.
-        using var fonts = new FontBuilds(fontPath, font);
+        // The fonts need no window to be rasterised: it is done while the window opens.
+        using var fonts = new FontBuilds(font.Path, font.Metrics);
+        using var plainFonts = new FontBuilds(plain.Path, plain.Metrics, "the small texts' font");
         fonts.Start();
+        plainFonts.Start();
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
             throw new HostStartupException("could not open the game window: " + noDisplay);
@@ -72,7 +74,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, width), Math.Min(MinimumHeight, height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
-            RunOpenWindow(createApp(), options, fonts);
+            RunOpenWindow(createApp(), options, fonts, plainFonts);
         }
         finally
         {
@@ -80,7 +82,17 @@ public sealed class DesktopHost
         }
     }
 
-    void RunOpenWindow(App app, HostOptions options, FontBuilds fonts)
+    /// <summary>The atlas under way, made again for the language in use if that changed meanwhile.</summary>
+    static FontAtlas Current(FontBuilds builds)
+    {
+        var atlas = builds.Finish();
+        if (!builds.Behind) return atlas;
+        atlas.Free();
+        builds.Start();
+        return builds.Finish();
+    }
+
+    void RunOpenWindow(App app, HostOptions options, FontBuilds fonts, FontBuilds plainFonts)
     {
         using var audio = RaylibAudio.TryOpen();
         app.Audio.Output = audio;
@@ -90,15 +102,9 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore();
-        var atlas = fonts.Finish();
         // Making the app may have switched to the saved language: its first frame is drawn in its own characters.
-        if (fonts.Behind)
-        {
-            atlas.Free();
-            fonts.Start();
-            atlas = fonts.Finish();
-        }
-        using var text = TextDrawer.Load(atlas);
+        using var text = TextDrawer.Load(Current(fonts), Current(plainFonts));
+        Action<FontAtlas> replace = text.Replace, replacePlain = text.ReplacePlain;
         var scene = new SceneDrawer(textures, text, app.Font);
         var overlay = new OverlayDrawer(textures, text, app.Font);
 
@@ -148,7 +154,8 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(paced ? frameRate : 0);
             }
 
-            fonts.Follow(text);
+            fonts.Follow(replace);
+            plainFonts.Follow(replacePlain);
             var size = ScreenSize();
             app.ScreenSize = size;
             var before = app.Scene;

@@ -1,3 +1,4 @@
+using JuiceStand.Desktop.Drawing;
 using JuiceStand.Engine;
 using JuiceStand.Game;
 
@@ -53,6 +54,9 @@ static class Program
             }
             FontCheck.Verify(fontPath);
             var font = assets.Font(JuiceStandGame.FontName);
+            var plainPath = assets.FontPath(JuiceStandGame.PlainFontName);
+            FontCheck.Verify(plainPath);
+            var plain = assets.Font(JuiceStandGame.PlainFontName);
 
             var notice = new SaveNotice();
             var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -90,7 +94,7 @@ static class Program
                 app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
                 JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
                 return app;
-            }, options, fontPath, font);
+            }, options, new FontFile(fontPath, font), new FontFile(plainPath, plain));
             return 0;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException

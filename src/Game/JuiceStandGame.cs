@@ -11,6 +11,8 @@ public static class JuiceStandGame
 {
     /// <summary>The font every text is drawn in (assets/fonts/game.ttf).</summary>
     public const string FontName = "game";
+    /// <summary>The plain face texts too small for the game font are drawn in (assets/fonts/plain.ttf; see <see cref="PlainFace"/>).</summary>
+    public const string PlainFontName = "plain";
 
     /// <summary>
     /// The screens in their fixed order; the first opens at start-up. The content files are read here, from the

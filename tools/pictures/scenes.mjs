@@ -110,16 +110,19 @@ ${planks}
  * The game writes the title (in the player's language) and the products of the game being played on it, so the
  * board itself carries no word.
  */
-function menuBoard() {
-  const W = 1080, H = 640;
+// The chalkboard the game's menu is written on, at the shape of the wall space it hangs in: the frame, the
+// chalk face, the dashed line under the title and the two stars either side of it (on a board wide enough to leave
+// the title room between them) keep their sizes whatever the shape.
+function menuBoard(W, H) {
+  const mid = W / 2;
   const body = `<g filter="url(#sh)">
-  <rect x="12" y="10" width="1050" height="612" rx="40" fill="${C.wood}" ${LINE(10)}/>
-  <rect x="42" y="40" width="990" height="552" rx="22" fill="#2f4a3e"/>
-  <path d="M64 62 Q420 50 760 66" stroke="#ffffff" stroke-width="7" opacity="0.1" fill="none"/>
-  <path d="M880 560 Q960 550 1010 510" stroke="#ffffff" stroke-width="6" opacity="0.07" fill="none"/>
+  <rect x="12" y="10" width="${W - 30}" height="${H - 28}" rx="40" fill="${C.wood}" ${LINE(10)}/>
+  <rect x="42" y="40" width="${W - 90}" height="${H - 88}" rx="22" fill="#2f4a3e"/>
+  <path d="M64 62 Q${f(W * 0.39)} 50 ${f(W * 0.7)} 66" stroke="#ffffff" stroke-width="7" opacity="0.1" fill="none"/>
+  <path d="M${W - 200} ${H - 80} Q${W - 120} ${H - 90} ${W - 70} ${H - 130}" stroke="#ffffff" stroke-width="6" opacity="0.07" fill="none"/>
 </g>
-<path d="${starPath(300, 88, 20, 8.5)}" fill="#ffd98a"/><path d="${starPath(774, 88, 20, 8.5)}" fill="#ffd98a"/>
-<path d="M90 140 L990 140" stroke="#f4f1e6" stroke-width="3" stroke-dasharray="4 10" opacity="0.35"/>`;
+${W >= 800 ? `<path d="${starPath(mid - 330, 88, 20, 8.5)}" fill="#ffd98a"/><path d="${starPath(mid + 330, 88, 20, 8.5)}" fill="#ffd98a"/>` : ''}
+<path d="M90 140 L${W - 90} 140" stroke="#f4f1e6" stroke-width="3" stroke-dasharray="4 10" opacity="0.35"/>`;
   return svg(W, H, body, shadowFilter('sh', 6, 6, 0.25));
 }
 
@@ -214,7 +217,8 @@ export function scenes() {
   return [
     { name: 'bg_bar', w: 1920, h: 1080, svg: barBackground },
     { name: 'bg_menu', w: 1920, h: 1080, svg: menuBackground },
-    { name: 'menu_board', w: 1080, h: 640, svg: menuBoard },
+    { name: 'menu_board', w: 980, h: 850, svg: () => menuBoard(980, 850) },
+    { name: 'menu_board_narrow', w: 570, h: 940, svg: () => menuBoard(570, 940) },
     { name: 'bg_intro', w: 1920, h: 1080, svg: introBackground },
     { name: 'logo', w: 1024, h: 400, svg: logo },
     { name: 'app_icon', w: 256, h: 256, svg: appIcon },

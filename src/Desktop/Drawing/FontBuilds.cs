@@ -4,7 +4,7 @@ using JuiceStand.Game.Text;
 namespace JuiceStand.Desktop.Drawing;
 
 /// <summary>
-/// Keeps the font atlas holding the characters of the language in use. Each atlas is rasterised on another thread;
+/// Keeps a font's atlas holding the characters of the language in use. Each atlas is rasterised on another thread;
 /// when the language changes a new one is made while the old one goes on drawing, and it takes over between two
 /// frames once it is ready. A character the font lacks is told on standard error once, all of a build's in one line.
 /// </summary>
@@ -12,15 +12,18 @@ sealed class FontBuilds : IDisposable
 {
     readonly string path;
     readonly FontMetrics font;
+    readonly string which;
     readonly HashSet<int> told = new();
     Task<FontAtlas>? pending;
     int pendingVersion;
     int builtVersion = -1;
 
-    public FontBuilds(string path, FontMetrics font)
+    /// <param name="which">How the font is named where a character it lacks is told.</param>
+    public FontBuilds(string path, FontMetrics font, string which = "the font")
     {
         this.path = path;
         this.font = font;
+        this.which = which;
     }
 
     /// <summary>The language changed since the atlas in use (or the one under way) was started.</summary>
@@ -45,15 +48,15 @@ sealed class FontBuilds : IDisposable
         return atlas;
     }
 
-    /// <summary>Once a frame: starts an atlas when the language changed, and hands a finished one to the drawer.</summary>
-    public void Follow(TextDrawer drawer)
+    /// <summary>Once a frame: starts an atlas when the language changed, and hands a finished one on to <paramref name="take"/>.</summary>
+    public void Follow(Action<FontAtlas> take)
     {
         if (pending == null)
         {
             if (Behind) Start();
             return;
         }
-        if (pending.IsCompleted) drawer.Replace(Finish());
+        if (pending.IsCompleted) take(Finish());
     }
 
     void Tell(IReadOnlyList<int> missing)
@@ -62,7 +65,7 @@ sealed class FontBuilds : IDisposable
         foreach (var c in missing)
             if (told.Add(c)) names.Add($"'{char.ConvertFromUtf32(c)}' (U+{c:X4})");
         if (names.Count > 0)
-            Console.Error.WriteLine($"juicestand: the font has no glyph for {string.Join(", ", names)}; drawn as '?'");
+            Console.Error.WriteLine($"juicestand: {which} has no glyph for {string.Join(", ", names)}; drawn as '?'");
     }
 
     /// <summary>An atlas still under way when the window closes never reaches the GPU: its memory is freed here.</summary>

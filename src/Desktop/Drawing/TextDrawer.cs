@@ -8,60 +8,82 @@ using Color = JuiceStand.Engine.Color;
 namespace JuiceStand.Desktop.Drawing;
 
 /// <summary>
-/// Draws the game's texts in its TTF font. The font is rasterised once, large (<see cref="FontAtlas"/>), into a
+/// Draws the game's texts in its TTF font, and those drawn too small for it in the plain face (see
+/// <see cref="PlainFace"/>). Each font is rasterised once, large (<see cref="FontAtlas"/>), into a
 /// mipmapped atlas, so it stays smooth when drawn small and sharp up to about its base size. Each text's lines are kept as native
 /// UTF-8 with their measured widths until the text changes, so unchanged texts cost no allocation per frame. A new
-/// atlas (another language's characters) replaces the font between two frames.
+/// atlas (another language's characters) replaces its font between two frames.
 /// </summary>
 sealed unsafe class TextDrawer : IDisposable
 {
     const int BaseSize = FontAtlas.BaseSize;
 
-    // Lines of a text: zero-terminated UTF-8 and widths at the base size, for the fitted text or string they came from.
+    // Lines of a text: zero-terminated UTF-8 and widths at the base size in each face, for the fitted text or string
+    // they came from.
     sealed class Lines
     {
         public object Source = "";
         public byte[][] Utf8 = [];
         public float[] Widths = [];
+        public float[] PlainWidths = [];
+    }
+
+    // A font on the GPU, and the same glyphs grown by their outline: an outlined text is the second in the outline's
+    // colour, then the first.
+    struct Face
+    {
+        public Font Font;
+        public Font Outline;
     }
 
     ConditionalWeakTable<object, Lines> cache = new();
-    Font font;
-    // The same glyphs grown by their outline: an outlined text is this in the outline's colour, then the fill.
-    Font outlineFont;
+    Face display;
+    Face plain;
 
-    TextDrawer(FontAtlas atlas) => Use(atlas);
+    TextDrawer(FontAtlas atlas, FontAtlas plainAtlas)
+    {
+        display = Use(atlas);
+        plain = Use(plainAtlas);
+    }
 
-    /// <summary>Puts a rasterised font on the GPU (the window has to be open); the atlas's memory passes to the font.</summary>
-    public static TextDrawer Load(FontAtlas atlas) => new(atlas);
+    /// <summary>
+    /// Puts the rasterised fonts on the GPU (the window has to be open): the game font and the plain face for small
+    /// texts. Each atlas's memory passes to its font.
+    /// </summary>
+    public static TextDrawer Load(FontAtlas atlas, FontAtlas plainAtlas) => new(atlas, plainAtlas);
 
     /// <summary>Counts the atlases replaced, so a frame drawn with the old one is known to look different.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>Draws with a new atlas from now on; the old font is released.</summary>
-    public void Replace(FontAtlas atlas)
+    /// <summary>Draws with a new atlas of the game font from now on; the old one is released.</summary>
+    public void Replace(FontAtlas atlas) => Replace(ref display, atlas);
+
+    /// <summary>Draws small texts with a new atlas of the plain face from now on; the old one is released.</summary>
+    public void ReplacePlain(FontAtlas atlas) => Replace(ref plain, atlas);
+
+    void Replace(ref Face face, FontAtlas atlas)
     {
-        Dispose();
-        Use(atlas);
+        Release(ref face);
+        face = Use(atlas);
         Generation++;
         // Widths were measured with the old glyphs (a character it lacked measured as its '?').
         cache = new ConditionalWeakTable<object, Lines>();
     }
 
-    void Use(FontAtlas atlas)
+    static Face Use(FontAtlas atlas)
     {
         var texture = Raylib.LoadTextureFromImage(atlas.Image);
         Raylib.UnloadImage(atlas.Image);
-        font = atlas.Font;
-        font.Texture = TextureStore.Smooth(texture);
-        outlineFont = default;
+        var face = new Face { Font = atlas.Font };
+        face.Font.Texture = TextureStore.Smooth(texture);
         if (atlas.Outline is { } outline)
         {
             var outlineTexture = Raylib.LoadTextureFromImage(outline);
             Raylib.UnloadImage(outline);
-            outlineFont = font;
-            outlineFont.Texture = TextureStore.Smooth(outlineTexture);
+            face.Outline = face.Font;
+            face.Outline.Texture = TextureStore.Smooth(outlineTexture);
         }
+        return face;
     }
 
     /// <summary>A text as it stands, its lines separated at '\n' (see the fitted overload).</summary>
@@ -87,13 +109,17 @@ sealed unsafe class TextDrawer : IDisposable
         var fill = Quads.Premultiplied(color, opacity);
         var edge = Quads.Premultiplied(outline, opacity);
         if (fill == null && edge == null) return;
+        var small = PlainFace.Draws(size);
+        var font = small ? plain.Font : display.Font;
+        var outlineFont = small ? plain.Outline : display.Outline;
+        var widths = small ? lines.PlainWidths : lines.Widths;
         var scale = size / BaseSize;
         var top = centreY - lines.Utf8.Length * size * 0.5f;
         // A thin rim that grows with the text; drawn as copies around the glyphs, then the fill on top.
         var rim = MathF.Max(1f, size * FontAtlas.RimShare);
         for (var i = 0; i < lines.Utf8.Length; i++)
         {
-            var width = lines.Widths[i] * scale;
+            var width = widths[i] * scale;
             var x = align switch
             {
                 TextAlign.Left => left,
@@ -145,19 +171,19 @@ sealed unsafe class TextDrawer : IDisposable
         lines.Source = source;
         lines.Utf8 = new byte[parts.Count][];
         lines.Widths = new float[parts.Count];
+        lines.PlainWidths = new float[parts.Count];
         for (var i = 0; i < parts.Count; i++)
         {
             var line = parts[i];
             var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
             Encoding.UTF8.GetBytes(line, bytes);
             lines.Utf8[i] = bytes;
-            lines.Widths[i] = Measure(line);
+            lines.Widths[i] = Measure(display.Font, line);
+            lines.PlainWidths[i] = Measure(plain.Font, line);
         }
         cache.AddOrUpdate(owner, lines);
         return lines;
     }
-
-    float Measure(string line) => Measure(font, line);
 
     /// <summary>A line's width at the base size: the same advances DrawTextEx steps by, with no extra spacing.</summary>
     public static float Measure(Font font, string line)
@@ -174,11 +200,17 @@ sealed unsafe class TextDrawer : IDisposable
 
     public void Dispose()
     {
+        Release(ref display);
+        Release(ref plain);
+    }
+
+    static void Release(ref Face face)
+    {
         // The outlined font shares the glyph tables with the font; only its picture is its own.
-        if (outlineFont.Texture.Id != 0) Raylib.UnloadTexture(outlineFont.Texture);
-        outlineFont = default;
-        if (font.Texture.Id == 0) return;
-        Raylib.UnloadFont(font);
-        font = default;
+        if (face.Outline.Texture.Id != 0) Raylib.UnloadTexture(face.Outline.Texture);
+        face.Outline = default;
+        if (face.Font.Texture.Id == 0) return;
+        Raylib.UnloadFont(face.Font);
+        face.Font = default;
     }
 }

@@ -30,7 +30,8 @@ public static class GameScreen
         LayRoom(scene, content, place.Room);
         RoomMusicParts.Add(scene, content, place);
         var decorations = Decorations(scene, content);
-        var board = MenuBoardParts.Board(scene, content, templates, Places.First.Products.Count);
+        var seats = twist == Twist.BigCounter ? GameLayout.BigCounterSeats : GameLayout.Seats;
+        MenuBoardParts.Board(scene, content, templates, Places.First.Products.Count, seats);
         // The bin first: each blender looks it up when it is created.
         var bin = StationParts.Bin(scene, content);
         var first = StationParts.Blender(scene, content, templates, "Blender1", new Vector3(GameLayout.FirstBlenderX, GameLayout.BlenderY, GameLayout.StationZ), visible: true);
@@ -49,7 +50,8 @@ public static class GameScreen
         var layout = new GameObject("ViewLayout").AddComponent<ViewLayout>();
         layout.lowestY = GameLayout.StationBottom;
         layout.station = station;
-        layout.top = new List<GameObject> { pauseButton, board };
+        // The board stays beside the seats, which keep their place whatever the window's shape.
+        layout.top = new List<GameObject> { pauseButton };
         scene.Add(layout.GameObject);
         PauseManager? pauseManager = null;
 
@@ -60,7 +62,6 @@ public static class GameScreen
         game.availableBlenderGo = new List<GameObject> { first, second };
         game.Blender1 = first;
         game.Blender2 = second;
-        var seats = twist == Twist.BigCounter ? GameLayout.BigCounterSeats : GameLayout.Seats;
         game.customers = twist == Twist.Vip ? templates.Customers.Concat(templates.VipCustomers).ToList() : templates.Customers;
         game.seatPositions = seats.ToList();
         game.availableSeatForCustomers = seats.Select(_ => true).ToList();

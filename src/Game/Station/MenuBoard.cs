@@ -19,7 +19,7 @@ public sealed class MenuBoard : Behaviour
     public int freePlayProducts = int.MaxValue;
     /// <summary>One slot per line of the board, each with a "Picture", a "Name" and a "Price".</summary>
     public List<GameObject> items = new();
-    /// <summary>Where the middle of the first line goes, in the board's local space.</summary>
+    /// <summary>Where the left end of the first line goes (at the line's middle height), in the board's local space.</summary>
     public Vector2 firstLine;
     public float lineHeight = 0.46f;
     public float columnWidth = 2.5f;
@@ -44,7 +44,7 @@ public sealed class MenuBoard : Behaviour
             }
             var column = i / lines;
             var line = i % lines;
-            var x = firstLine.X + (column - (columns - 1) / 2f) * columnWidth - columnWidth / 2f;
+            var x = firstLine.X + column * columnWidth;
             item.Transform.LocalPosition = new Vector3(x, top - line * lineHeight, item.Transform.LocalPosition.Z);
             Write(item, availableProducts[shown[i]]);
         }

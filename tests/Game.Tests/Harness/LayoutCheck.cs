@@ -149,7 +149,7 @@ public static class LayoutCheck
     }
 
     /// <summary>Where a world text's lines lie on screen, and its frame when it has one, as the desktop draws it on its point.</summary>
-    static ShownText Projected(TextMesh mesh, Camera camera, FontMetrics font, int order)
+    public static ShownText Projected(TextMesh mesh, Camera camera, FontMetrics font, int order = 0)
     {
         var fitted = mesh.Fitted(font);
         var at = camera.WorldToScreen(mesh.Transform.Position);

@@ -9,19 +9,30 @@ namespace JuiceStand.Game.Screens.Game;
 /// </summary>
 public static class GameLayout
 {
+    // The customers sit left of the menu board, so no order bubble or patience bar ever hangs over its lines.
     public static readonly Vector3[] Seats =
     {
-        new(-5.6f, 0.55f, 0.2f), new(-2.0f, 0.55f, 0.2f), new(1.6f, 0.55f, 0.2f), new(5.2f, 0.55f, 0.2f),
+        new(-7.3f, 0.55f, 0.2f), new(-4.1f, 0.55f, 0.2f), new(-0.9f, 0.55f, 0.2f), new(2.3f, 0.55f, 0.2f),
     };
 
-    /// <summary>The big counter's seats: one more, spread along the same counter.</summary>
+    /// <summary>The big counter's seats: one more, spread along the same counter, as close as customers may sit.</summary>
     public static readonly Vector3[] BigCounterSeats =
     {
-        new(-6.6f, 0.55f, 0.2f), new(-3.4f, 0.55f, 0.2f), new(-0.2f, 0.55f, 0.2f), new(3.0f, 0.55f, 0.2f), new(6.2f, 0.55f, 0.2f),
+        new(-7.6f, 0.55f, 0.2f), new(-4.6f, 0.55f, 0.2f), new(-1.6f, 0.55f, 0.2f), new(1.4f, 0.55f, 0.2f), new(4.4f, 0.55f, 0.2f),
     };
 
-    /// <summary>Where a room's own decorations hang, high on the back wall either side of the lamps.</summary>
-    public static readonly Vector3[] RoomDecorations = { new(-6.4f, 2.9f, 4.2f), new(6.4f, 2.9f, 4.2f) };
+    /// <summary>
+    /// Where the menu board hangs, right of the last seat's patience bar, from just above the counter to under the
+    /// top bar: under the clock's star marks beside four seats, up to the pause button beside the big counter's five.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) MenuBoardArea(IReadOnlyList<Vector3> seats) =>
+        seats.Count > Seats.Length ? (new Vector2(5.95f, -0.85f), new Vector2(8.8f, 3.85f)) : (new Vector2(3.9f, -0.85f), new Vector2(8.8f, 3.4f));
+
+    /// <summary>The board stands behind the customers, on the back wall.</summary>
+    public const float MenuBoardZ = 4.5f;
+
+    /// <summary>Where a room's own decorations hang, high on the back wall left of the menu board.</summary>
+    public static readonly Vector3[] RoomDecorations = { new(-6.4f, 2.9f, 4.2f), new(2.9f, 2.8f, 4.2f) };
     public const float RoomDecorationSize = 1.5f;
 
     public const float StationZ = -0.1f;
@@ -48,9 +59,6 @@ public static class GameLayout
 
     /// <summary>The bottom of the station: the lower crates' name labels.</summary>
     public const float StationBottom = -4.45f;
-
-    /// <summary>The menu board on the back wall, between the lamps and below the money and clock.</summary>
-    public static readonly Vector3 MenuBoard = new(0f, 2.35f, 4.5f);
 
     /// <summary>The counter's front, in front of the customers (who stand at z = 0.2) and behind the station.</summary>
     public const float CounterZ = 0.05f;
