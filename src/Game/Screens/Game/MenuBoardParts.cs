@@ -53,8 +53,8 @@ static class MenuBoardParts
             item.Transform.SetParent(board.Transform, keepWorld: false);
             item.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
             Parts.Quad("Picture", (Texture?)null, PictureSize, new Vector3(PictureSize.X / 2f, 0, -0.01f), item.Transform);
-            var nameAt = beside ? new Vector3(nameLeft, 0, -0.01f) : new Vector3(nameLeft, 0.14f, -0.01f);
-            var priceAt = beside ? new Vector3(inner, 0, -0.01f) : new Vector3(nameLeft, -0.15f, -0.01f);
+            var nameAt = beside ? new Vector3(nameLeft, 0, -0.01f) : new Vector3(nameLeft, LineBelow / 4f, -0.01f);
+            var priceAt = beside ? new Vector3(inner, 0, -0.01f) : new Vector3(nameLeft, -LineBelow / 4f, -0.01f);
             var name = WorldText.Make("Name", "", nameAt, LetterSize, Palette.Cream, TextAlign.Left);
             name.Transform.SetParent(item.Transform, keepWorld: false);
             name.GetComponent<TextMesh>()!.FrameWidth = beside ? inner - nameLeft - PriceWidth : inner - nameLeft;
@@ -65,8 +65,9 @@ static class MenuBoardParts
             {
                 var mesh = text.GetComponent<TextMesh>()!;
                 mesh.OutlineColor = Color.FromHex(0x1F332A);
-                // Larger text settings grow the lettering only as far as its line lets it.
-                mesh.FrameHeight = beside ? LineBeside : LineBelow / 2f;
+                // Larger text settings grow the lettering only as far as its line lets it; on the narrow board a
+                // name and its price keep a hair apart.
+                mesh.FrameHeight = beside ? LineBeside : LineBelow / 2f - 0.01f;
             }
             items.Add(item);
         }
