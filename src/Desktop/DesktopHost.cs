@@ -111,7 +111,7 @@ public sealed class DesktopHost
         var overlay = new OverlayDrawer(textures, text, app.Font);
 
         var memory = new FrameMemory();
-        using var canvas = new FrameCanvas();
+        using var kept = new KeptFrame(scene, overlay);
         var damage = new List<ScreenRect>();
         var subCopy = WindowSubCopy.TryOpen();
         NativeMessages.Note(subCopy == null ? "frames drawn in parts are shown whole" : "frames drawn in parts show only their parts");
@@ -197,7 +197,7 @@ public sealed class DesktopHost
             // is drawn over the window, not into the kept frame.
             var change = Uncapped || noticed ? FrameChange.Whole : memory.Plan(damage);
             if (change == FrameChange.Parts && Area(damage) > size.X * size.Y * WholeAbove) change = FrameChange.Whole;
-            if (change == FrameChange.None && !canvas.Holds(width, height)) change = FrameChange.Whole;
+            if (change == FrameChange.None && !kept.Holds(width, height)) change = FrameChange.Whole;
             memory.Drawn();
             lastDrawn = frameStart;
             textures.LoadWanted();
@@ -205,9 +205,9 @@ public sealed class DesktopHost
             if (change == FrameChange.Whole)
             {
                 // A frame in play changes all over: drawn straight into the window, as the kept frame would cost a copy more.
-                canvas.Forget();
+                kept.Forget();
                 Raylib.BeginDrawing();
-                DrawFrame(scene, overlay, camera, null);
+                KeptFrame.Draw(scene, overlay, camera, null);
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 Notice?.Draw(text, size, Raylib.GetTime());
                 Raylib.EndBlendMode();
@@ -215,35 +215,30 @@ public sealed class DesktopHost
             }
             else
             {
-                var whole = !canvas.Holds(width, height);
-                if (whole || change == FrameChange.Parts)
+                var whole = !kept.Holds(width, height);
+                for (var i = 0; i < damage.Count; i++) damage[i] = damage[i].Snapped(size.X, size.Y);
+                if (whole) kept.DrawWhole(camera, width, height);
+                else if (change == FrameChange.Parts)
                 {
-                    canvas.Begin(width, height);
-                    if (whole) DrawFrame(scene, overlay, camera, null);
-                    else
-                        foreach (var rect in damage)
-                        {
-                            var part = rect.Snapped(size.X, size.Y);
-                            if (part.Area <= 0f) continue;
-                            FrameCanvas.Clip(part);
-                            DrawFrame(scene, overlay, camera, part);
-                            FrameCanvas.Unclip();
-                        }
-                    canvas.End();
-                    if (change == FrameChange.Parts && Check != null) Check.Compare(canvas, () => DrawFrame(scene, overlay, camera, null), width, height);
+                    kept.DrawParts(camera, damage, memory.LowestChanged, width, height);
+                    if (Check != null)
+                    {
+                        kept.DrawWholeInto(Check.Whole, camera, width, height);
+                        Check.Compare(kept.Canvas, width, height);
+                    }
                 }
                 if (whole || refresh) damage.Clear();
                 if (subCopy == null)
                 {
                     // Swapped, the back buffer's other pixels are lost: the whole frame is copied there each time.
                     Raylib.BeginDrawing();
-                    canvas.CopyToWindow(new ScreenRect(0f, 0f, size.X, size.Y));
+                    kept.Canvas.CopyToWindow(new ScreenRect(0f, 0f, size.X, size.Y));
                     Raylib.EndDrawing();
                 }
                 else
                 {
                     // No swap, so no wait for one: the frame's pace is kept here, as for a frame not drawn.
-                    ShowParts(canvas, subCopy, damage, size);
+                    ShowParts(kept.Canvas, subCopy, damage, size);
                     Raylib.PollInputEvents();
                     Rest(frameStart, frameRate);
                 }
@@ -256,26 +251,12 @@ public sealed class DesktopHost
         app.Audio.Output = null;
     }
 
-    /// <summary>The scene, then the overlay, over the background: everything, or what covers <paramref name="part"/> (already clipped to it).</summary>
-    static void DrawFrame(SceneDrawer scene, OverlayDrawer overlay, Camera camera, ScreenRect? part)
-    {
-        var background = camera.Background;
-        Raylib.ClearBackground(new Raylib_cs.Color(Quads.Byte(background.R), Quads.Byte(background.G), Quads.Byte(background.B), (byte)255));
-        // Mirrored and flipped quads face away from the camera; both faces are drawn.
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        scene.Draw(camera, part);
-        overlay.Draw(part);
-        Raylib.EndBlendMode();
-    }
-
     /// <summary>Puts the rectangles in <paramref name="parts"/> of the kept frame on screen, or all of it when none are listed.</summary>
     static void ShowParts(FrameCanvas canvas, WindowSubCopy subCopy, List<ScreenRect> parts, Vector2 size)
     {
         if (parts.Count == 0) parts.Add(new ScreenRect(0f, 0f, size.X, size.Y));
-        foreach (var rect in parts)
+        foreach (var part in parts)
         {
-            var part = rect.Snapped(size.X, size.Y);
             if (part.Area <= 0f) continue;
             canvas.CopyToWindow(part);
             var (x, y, width, height) = FrameCanvas.GlRect(part, (int)size.Y);

@@ -49,14 +49,24 @@ sealed class FrameCanvas : IDisposable
     /// Copies one rectangle (in whole pixels) of the picture to the same place in the window's back buffer: a
     /// plain copy of pixels, not a picture drawn through the blending.
     /// </summary>
-    public void CopyToWindow(ScreenRect rect)
+    public void CopyToWindow(ScreenRect rect) => Copy(0, rect);
+
+    /// <summary>The same into another picture of the same size, which is being drawn into (between its Begin and End).</summary>
+    public void CopyInto(FrameCanvas other, ScreenRect rect)
+    {
+        Copy(other.target.Id, rect);
+        Rlgl.BindFramebuffer(BothFramebuffers, other.target.Id);
+    }
+
+    void Copy(uint into, ScreenRect rect)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, into);
         var (x, y, width, height) = GlRect(rect, target.Texture.Height);
-        rlBlitFramebuffer(x, y, width, height, x, y, width, height, ColourBuffer);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        // Despite the names rlgl gives them, GL takes the rectangle's two corners.
+        rlBlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ColourBuffer);
+        Rlgl.BindFramebuffer(ReadFramebuffer, into);
     }
 
     /// <summary>A rectangle from the top-left as GL counts it, from the bottom-left.</summary>
@@ -66,11 +76,12 @@ sealed class FrameCanvas : IDisposable
         return ((int)rect.Left, height - (int)rect.Top - h, w, h);
     }
 
+    const uint BothFramebuffers = 0x8D40;
     const uint ReadFramebuffer = 0x8CA8;
     const uint DrawFramebuffer = 0x8CA9;
     const int ColourBuffer = 0x4000;
 
-    // Raylib-cs binds this rlgl call without its rectangles.
+    // Raylib-cs binds this rlgl call without its rectangles. It passes them straight to glBlitFramebuffer.
     [DllImport("raylib")]
     static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 

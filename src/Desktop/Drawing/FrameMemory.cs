@@ -37,6 +37,15 @@ sealed class FrameMemory
     Record next = new();
     bool anyDrawn;
 
+    /// <summary>How many items are written down so far: the number the next one gets in the frame's order.</summary>
+    public int ItemCount => next.ItemCount;
+
+    /// <summary>After <see cref="Plan"/> found parts: the first item in the frame's order that changed.</summary>
+    public int LowestChanged { get; private set; }
+
+    /// <summary>After <see cref="Plan"/> found parts: whether only numbers changed (places, sizes, colours), no state or picture.</summary>
+    public bool OnlyMoved { get; private set; }
+
     /// <summary>Starts writing down the next frame.</summary>
     public void Begin()
     {
@@ -107,9 +116,13 @@ sealed class FrameMemory
     {
         damage.Clear();
         if (!SameItems()) return FrameChange.Whole;
+        LowestChanged = next.ItemCount;
+        OnlyMoved = true;
         for (var i = 0; i < next.ItemCount; i++)
         {
             if (Same(i)) continue;
+            LowestChanged = Math.Min(LowestChanged, i);
+            OnlyMoved &= SameKeys(i);
             if (next.Items[i].Bounds is not { } now || drawn.Items[i].Bounds is not { } before) return FrameChange.Whole;
             damage.Add(before);
             damage.Add(now);
@@ -138,13 +151,19 @@ sealed class FrameMemory
         return true;
     }
 
+    bool SameKeys(int i)
+    {
+        var keyEnd = i + 1 < next.ItemCount ? next.Items[i + 1].KeyStart : next.KeyCount;
+        for (var k = next.Items[i].KeyStart; k < keyEnd; k++)
+            if (next.Keys[k] != drawn.Keys[k]) return false;
+        return true;
+    }
+
     bool Same(int i)
     {
+        if (!SameKeys(i)) return false;
         var item = next.Items[i];
         var valueEnd = i + 1 < next.ItemCount ? next.Items[i + 1].ValueStart : next.ValueCount;
-        var keyEnd = i + 1 < next.ItemCount ? next.Items[i + 1].KeyStart : next.KeyCount;
-        for (var k = item.KeyStart; k < keyEnd; k++)
-            if (next.Keys[k] != drawn.Keys[k]) return false;
         for (var v = item.ValueStart; v < valueEnd; v++)
             if (next.Values[v] != drawn.Values[v]) return false;
         return true;

@@ -14,7 +14,7 @@ sealed class OverlayDrawer
 
     readonly List<UiPlacement> placements = new();
     // What each placement covers, as Note found it, so Draw can pass over what lies outside a rectangle drawn again.
-    readonly List<ScreenRect?> bounds = new();
+    readonly List<ItemCover> bounds = new();
     UiButton? hovered;
     readonly TextureStore textures;
     readonly TextDrawer text;
@@ -45,8 +45,9 @@ sealed class OverlayDrawer
         foreach (var placement in placements)
         {
             var cover = Cover(placement);
-            bounds.Add(cover);
-            if (placement.Opacity <= 0f || placement.Scale <= 0f) continue;
+            var hidden = placement.Opacity <= 0f || placement.Scale <= 0f;
+            bounds.Add(new ItemCover(cover, hidden ? -1 : memory.ItemCount));
+            if (hidden) continue;
             memory.BeginItem(placement.Element, cover);
             memory.AddIdentity(placement.Element);
             memory.Add(placement.Min);
@@ -88,15 +89,16 @@ sealed class OverlayDrawer
 
     /// <summary>
     /// Draws what <see cref="Prepare"/> laid out: all of it, or only what <see cref="Note"/> found over
-    /// <paramref name="clip"/> (the drawing is already limited to it).
+    /// <paramref name="clip"/> (the drawing is already limited to it), of the frame's items from
+    /// <paramref name="from"/> (those under it are in a kept backdrop) to before <paramref name="to"/>.
     /// </summary>
-    public void Draw(ScreenRect? clip = null)
+    public void Draw(ScreenRect? clip = null, int from = 0, int to = int.MaxValue)
     {
         for (var i = 0; i < placements.Count; i++)
         {
             var placement = placements[i];
             if (placement.Opacity <= 0f || placement.Scale <= 0f) continue;
-            if (clip is { } part && bounds[i] is { } cover && !cover.Intersects(part)) continue;
+            if (!bounds[i].Drawn(clip, from, to)) continue;
             switch (placement.Element)
             {
                 case UiImage image:

@@ -8,18 +8,16 @@ namespace JuiceStand.Desktop.Drawing;
 /// </summary>
 sealed unsafe class PartsCheck : IDisposable
 {
-    readonly FrameCanvas whole = new();
+    /// <summary>Where the frame is drawn whole, before <see cref="Compare"/>.</summary>
+    public FrameCanvas Whole { get; } = new();
 
     public int FramesCompared { get; private set; }
     public long PixelsOff { get; private set; }
 
-    public void Compare(FrameCanvas parts, Action drawWhole, int width, int height)
+    public void Compare(FrameCanvas parts, int width, int height)
     {
-        whole.Begin(width, height);
-        drawWhole();
-        whole.End();
         var a = Raylib.LoadImageFromTexture(parts.Texture);
-        var b = Raylib.LoadImageFromTexture(whole.Texture);
+        var b = Raylib.LoadImageFromTexture(Whole.Texture);
         try
         {
             var pa = (byte*)a.Data;
@@ -40,5 +38,5 @@ sealed unsafe class PartsCheck : IDisposable
         }
     }
 
-    public void Dispose() => whole.Dispose();
+    public void Dispose() => Whole.Dispose();
 }

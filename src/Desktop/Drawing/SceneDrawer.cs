@@ -25,7 +25,7 @@ sealed class SceneDrawer
 
     readonly List<Item> items = new();
     // What each item covers, as Note found it, so Draw can pass over what lies outside a rectangle drawn again.
-    readonly List<ScreenRect?> bounds = new();
+    readonly List<ItemCover> bounds = new();
     bool blending = true;
     readonly TextureStore textures;
     readonly TextDrawer text;
@@ -76,7 +76,7 @@ sealed class SceneDrawer
             {
                 renderer.GetWorldCorners(corners);
                 var cover = Cover(camera, corners);
-                bounds.Add(cover);
+                bounds.Add(new ItemCover(cover, memory.ItemCount));
                 memory.BeginItem(renderer, cover);
                 var material = renderer.DrawnMaterial;
                 var picture = material.MainTexture;
@@ -96,7 +96,7 @@ sealed class SceneDrawer
                 var at = camera.WorldToScreen(mesh.Transform.Position);
                 // Unfitted, a text's width is not known here.
                 ScreenRect? cover = font == null ? null : TextCover.Of(fitted, at.X, at.X, at.Y, mesh.Align, TextSize(mesh, fitted, camera));
-                bounds.Add(cover);
+                bounds.Add(new ItemCover(cover, memory.ItemCount));
                 memory.BeginItem(mesh, cover);
                 memory.AddIdentity(fitted);
                 memory.AddKey((int)mesh.Align);
@@ -125,13 +125,14 @@ sealed class SceneDrawer
 
     /// <summary>
     /// Draws what <see cref="Prepare"/> listed: all of it, or only what <see cref="Note"/> found over
-    /// <paramref name="clip"/> (the drawing is already limited to it).
+    /// <paramref name="clip"/> (the drawing is already limited to it), of the frame's items from
+    /// <paramref name="from"/> (those under it are in a kept backdrop) to before <paramref name="to"/>.
     /// </summary>
-    public void Draw(Camera camera, ScreenRect? clip = null)
+    public void Draw(Camera camera, ScreenRect? clip = null, int from = 0, int to = int.MaxValue)
     {
         for (var i = 0; i < items.Count; i++)
         {
-            if (clip is { } part && bounds[i] is { } cover && !cover.Intersects(part)) continue;
+            if (!bounds[i].Drawn(clip, from, to)) continue;
             var item = items[i];
             if (item.Renderer != null) DrawRenderer(item.Renderer, camera);
             else
