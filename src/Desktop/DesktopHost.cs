@@ -23,6 +23,8 @@ public sealed class DesktopHost
     // A longer frame (a stall, a window drag) is taken as this much, so nothing jumps across the screen.
     const float LongestStep = 0.1f;
     static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(0.5);
+    static readonly TimeSpan MovesAtMostEvery = TimeSpan.FromSeconds(1.0 / 30);
+    const float PulseStep = 1f;
     // Changed parts covering more than this share of the window are drawn as one whole frame.
     const float WholeAbove = 0.6f;
 
@@ -129,6 +131,7 @@ public sealed class DesktopHost
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
         var lastDrawn = last;
+        var lastShownWhole = last;
 
         while (!QuitSignals.Requested && !app.QuitRequested && !Raylib.WindowShouldClose())
         {
@@ -183,7 +186,7 @@ public sealed class DesktopHost
             var width = (int)size.X;
             var height = (int)size.Y;
             var noticed = Notice is { Busy: true };
-            var refresh = Stopwatch.GetElapsedTime(lastDrawn, frameStart) >= RedrawAtLeastEvery;
+            var refresh = Stopwatch.GetElapsedTime(lastShownWhole, frameStart) >= RedrawAtLeastEvery;
             // A frame that would look like the one on screen is not drawn again: the game still steps and reads
             // input at its full rate, but a screen where nothing moves costs next to nothing. It is shown again
             // now and then all the same, in case the window's contents were lost.
@@ -198,6 +201,16 @@ public sealed class DesktopHost
             var change = Uncapped || noticed ? FrameChange.Whole : memory.Plan(damage);
             if (change == FrameChange.Parts && Area(damage) > size.X * size.Y * WholeAbove) change = FrameChange.Whole;
             if (change == FrameChange.None && !kept.Holds(width, height)) change = FrameChange.Whole;
+            // Where only places and colours changed (a pulse), the part is drawn again once something moved by a
+            // whole pixel, at most 30 times a second: that is what the eye follows. A hover, a press or a focus
+            // moving is drawn at once.
+            if (change == FrameChange.Parts && memory.OnlyMoved && !refresh &&
+                (memory.LooksAsDrawn(PulseStep) || Stopwatch.GetElapsedTime(lastDrawn, frameStart) < MovesAtMostEvery))
+            {
+                Raylib.PollInputEvents();
+                Rest(frameStart, frameRate);
+                continue;
+            }
             memory.Drawn();
             lastDrawn = frameStart;
             textures.LoadWanted();
@@ -206,6 +219,7 @@ public sealed class DesktopHost
             {
                 // A frame in play changes all over: drawn straight into the window, as the kept frame would cost a copy more.
                 kept.Forget();
+                lastShownWhole = frameStart;
                 Raylib.BeginDrawing();
                 KeptFrame.Draw(scene, overlay, camera, null);
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -227,7 +241,11 @@ public sealed class DesktopHost
                         Check.Compare(kept.Canvas, width, height);
                     }
                 }
-                if (whole || refresh) damage.Clear();
+                if (whole || refresh)
+                {
+                    damage.Clear();
+                    lastShownWhole = frameStart;
+                }
                 if (subCopy == null)
                 {
                     // Swapped, the back buffer's other pixels are lost: the whole frame is copied there each time.

@@ -97,13 +97,16 @@ sealed class FrameMemory
     public void AddIdentity(object? item) => AddKey(item == null ? 0 : RuntimeHelpers.GetHashCode(item));
 
     /// <summary>True when the frame written down since <see cref="Begin"/> looks like the one on screen.</summary>
-    public bool LooksAsDrawn()
+    public bool LooksAsDrawn() => LooksAsDrawn(Tolerance);
+
+    /// <summary>The same, with movements and colour changes up to <paramref name="tolerance"/> (pixels, 0-255 steps) counted as none.</summary>
+    public bool LooksAsDrawn(float tolerance)
     {
         if (!SameItems()) return false;
         for (var k = 0; k < next.KeyCount; k++)
             if (next.Keys[k] != drawn.Keys[k]) return false;
         for (var v = 0; v < next.ValueCount; v++)
-            if (MathF.Abs(next.Values[v] - drawn.Values[v]) > Tolerance) return false;
+            if (MathF.Abs(next.Values[v] - drawn.Values[v]) > tolerance) return false;
         return true;
     }
 
