@@ -23,6 +23,10 @@ public sealed class DesktopHost
     // A longer frame (a stall, a window drag) is taken as this much, so nothing jumps across the screen.
     const float LongestStep = 0.1f;
     static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(0.5);
+    static readonly TimeSpan MovesAtMostEvery = TimeSpan.FromSeconds(1.0 / 30);
+    const float PulseStep = 1f;
+    // Changed parts covering more than this share of the window are drawn as one whole frame.
+    const float WholeAbove = 0.6f;
 
     /// <summary>Save failures, shown over each frame.</summary>
     internal SaveNotice? Notice { get; set; }
@@ -32,6 +36,12 @@ public sealed class DesktopHost
 
     /// <summary>Closes the saved progress should the display go away under the game, before the process ends.</summary>
     internal Action? DisplayLost { get; set; }
+
+    /// <summary>
+    /// Draws every frame drawn in parts a second time whole, and compares the two pixel for pixel (the window tests
+    /// check this way that drawing only what changed shows what drawing everything would).
+    /// </summary>
+    internal PartsCheck? Check { get; init; }
 
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
@@ -109,6 +119,10 @@ public sealed class DesktopHost
         var overlay = new OverlayDrawer(textures, text, app.Font);
 
         var memory = new FrameMemory();
+        using var kept = new KeptFrame(scene, overlay);
+        var damage = new List<ScreenRect>();
+        var subCopy = WindowSubCopy.TryOpen();
+        NativeMessages.Note(subCopy == null ? "frames drawn in parts are shown whole" : "frames drawn in parts show only their parts");
 
         var frameRate = app.TargetFrameRate;
         var paced = !Uncapped;
@@ -123,6 +137,7 @@ public sealed class DesktopHost
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
         var lastDrawn = last;
+        var lastShownWhole = last;
 
         while (!QuitSignals.Requested && !app.QuitRequested && !Raylib.WindowShouldClose())
         {
@@ -175,36 +190,117 @@ public sealed class DesktopHost
             memory.AddKey(text.Generation);
             scene.Note(camera, memory);
             overlay.Note(memory);
+            var width = (int)size.X;
+            var height = (int)size.Y;
+            var noticed = Notice is { Busy: true };
+            var refresh = Stopwatch.GetElapsedTime(lastShownWhole, frameStart) >= RedrawAtLeastEvery;
             // A frame that would look like the one on screen is not drawn again: the game still steps and reads
-            // input at its full rate, but a screen where nothing moves costs next to nothing. It is redrawn now
-            // and then all the same, in case the window's contents were lost.
-            if (!Uncapped && Notice is not { Busy: true } && memory.LooksAsDrawn() && Stopwatch.GetElapsedTime(lastDrawn, frameStart) < RedrawAtLeastEvery)
+            // input at its full rate, but a screen where nothing moves costs next to nothing. It is shown again
+            // now and then all the same, in case the window's contents were lost.
+            if (!Uncapped && !noticed && !refresh && memory.LooksAsDrawn())
             {
                 Raylib.PollInputEvents();
-                var rest = TimeSpan.FromSeconds(1.0 / Math.Max(1, frameRate)) - Stopwatch.GetElapsedTime(frameStart);
-                if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+                Rest(frameStart, frameRate);
+                continue;
+            }
+            // Uncapped, every frame is drawn whole: the benchmark's measure of a frame's full cost. A save notice
+            // is drawn over the window, not into the kept frame.
+            var change = Uncapped || noticed ? FrameChange.Whole : memory.Plan(damage);
+            if (change == FrameChange.Parts && Area(damage) > size.X * size.Y * WholeAbove) change = FrameChange.Whole;
+            if (change == FrameChange.None && !kept.Holds(width, height)) change = FrameChange.Whole;
+            // Where only places and colours changed (a pulse), the part is drawn again once something moved by a
+            // whole pixel, at most 30 times a second: that is what the eye follows. A hover, a press or a focus
+            // moving is drawn at once.
+            if (change == FrameChange.Parts && memory.OnlyMoved && !refresh &&
+                (memory.LooksAsDrawn(PulseStep) || Stopwatch.GetElapsedTime(lastDrawn, frameStart) < MovesAtMostEvery))
+            {
+                Raylib.PollInputEvents();
+                Rest(frameStart, frameRate);
                 continue;
             }
             memory.Drawn();
             lastDrawn = frameStart;
             textures.LoadWanted();
 
-            Raylib.BeginDrawing();
-            var background = camera.Background;
-            Raylib.ClearBackground(new Raylib_cs.Color(Quads.Byte(background.R), Quads.Byte(background.G), Quads.Byte(background.B), (byte)255));
-            // Mirrored and flipped quads face away from the camera; both faces are drawn.
-            Rlgl.DisableBackfaceCulling();
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            scene.Draw(camera);
-            overlay.Draw();
-            Notice?.Draw(text, size, Raylib.GetTime());
-            Raylib.EndBlendMode();
-            Raylib.EndDrawing();
+            if (change == FrameChange.Whole)
+            {
+                // A frame in play changes all over: drawn straight into the window, as the kept frame would cost a copy more.
+                kept.Forget();
+                lastShownWhole = frameStart;
+                Raylib.BeginDrawing();
+                KeptFrame.Draw(scene, overlay, camera, null);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                Notice?.Draw(text, size, Raylib.GetTime());
+                Raylib.EndBlendMode();
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                var whole = !kept.Holds(width, height);
+                for (var i = 0; i < damage.Count; i++) damage[i] = damage[i].Snapped(size.X, size.Y);
+                if (whole) kept.DrawWhole(camera, width, height);
+                else if (change == FrameChange.Parts)
+                {
+                    kept.DrawParts(camera, damage, memory.LowestChanged, width, height);
+                    if (Check != null)
+                    {
+                        kept.DrawWholeInto(Check.Whole, camera, width, height);
+                        Check.Compare(kept.Canvas, width, height);
+                    }
+                }
+                if (whole || refresh)
+                {
+                    damage.Clear();
+                    lastShownWhole = frameStart;
+                }
+                if (subCopy == null)
+                {
+                    // Swapped, the back buffer's other pixels are lost: the whole frame is copied there each time.
+                    Raylib.BeginDrawing();
+                    kept.Canvas.CopyToWindow(new ScreenRect(0f, 0f, size.X, size.Y));
+                    Raylib.EndDrawing();
+                }
+                else
+                {
+                    // No swap, so no wait for one: the frame's pace is kept here, as for a frame not drawn.
+                    ShowParts(kept.Canvas, subCopy, damage, size);
+                    Raylib.PollInputEvents();
+                    Rest(frameStart, frameRate);
+                }
+            }
             if (FrameShown != null && !FrameShown(app)) break;
         }
         app.NotifyQuit();
+        Check?.Dispose();
         // Sounds and pictures are released by the using declarations above, before the window closes.
         app.Audio.Output = null;
+    }
+
+    /// <summary>Puts the rectangles in <paramref name="parts"/> of the kept frame on screen, or all of it when none are listed.</summary>
+    static void ShowParts(FrameCanvas canvas, WindowSubCopy subCopy, List<ScreenRect> parts, Vector2 size)
+    {
+        if (parts.Count == 0) parts.Add(new ScreenRect(0f, 0f, size.X, size.Y));
+        foreach (var part in parts)
+        {
+            if (part.Area <= 0f) continue;
+            canvas.CopyToWindow(part);
+            var (x, y, width, height) = FrameCanvas.GlRect(part, (int)size.Y);
+            subCopy.Show(x, y, width, height);
+        }
+    }
+
+    static float Area(List<ScreenRect> rects)
+    {
+        var area = 0f;
+        foreach (var rect in rects) area += rect.Area;
+        return area;
+    }
+
+    /// <summary>Waits out the rest of the frame's share of a second.</summary>
+    static void Rest(long frameStart, int frameRate)
+    {
+        var rest = TimeSpan.FromSeconds(1.0 / Math.Max(1, frameRate)) - Stopwatch.GetElapsedTime(frameStart);
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
     }
 
     /// <summary>The default window at the desktop's scale, fitted to the screen it opens on.</summary>

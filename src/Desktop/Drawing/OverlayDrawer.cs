@@ -9,8 +9,12 @@ sealed class OverlayDrawer
 {
     const float PressedShade = 0.82f;
     const float HoverLight = 0.12f;
+    // A quad's filtering reaches this far past its corners.
+    const float Bleed = 2f;
 
     readonly List<UiPlacement> placements = new();
+    // What each placement covers, as Note found it, so Draw can pass over what lies outside a rectangle drawn again.
+    readonly List<ItemCover> bounds = new();
     UiButton? hovered;
     readonly TextureStore textures;
     readonly TextDrawer text;
@@ -34,12 +38,17 @@ sealed class OverlayDrawer
                 textures.Want(picture);
     }
 
-    /// <summary>Writes down what <see cref="Draw"/> would show: every element's place, look and state.</summary>
+    /// <summary>Writes down what <see cref="Draw"/> would show: every element's place, look and state, and the rectangle it covers.</summary>
     public void Note(FrameMemory memory)
     {
+        bounds.Clear();
         foreach (var placement in placements)
         {
-            if (placement.Opacity <= 0f || placement.Scale <= 0f) continue;
+            var cover = Cover(placement);
+            var hidden = placement.Opacity <= 0f || placement.Scale <= 0f;
+            bounds.Add(new ItemCover(cover, hidden ? -1 : memory.ItemCount));
+            if (hidden) continue;
+            memory.BeginItem(placement.Element, cover);
             memory.AddIdentity(placement.Element);
             memory.Add(placement.Min);
             memory.Add(placement.Size);
@@ -64,12 +73,32 @@ sealed class OverlayDrawer
         }
     }
 
-    /// <summary>Draws what <see cref="Prepare"/> laid out.</summary>
-    public void Draw()
+    ScreenRect? Cover(UiPlacement placement)
     {
-        foreach (var placement in placements)
+        if (placement.Element is UiText label)
         {
+            // Unfitted, a text's width is not known here.
+            if (font == null) return null;
+            var fitted = label.Fitted(font);
+            return TextCover.Of(fitted, placement.Min.X, placement.Min.X + placement.Size.X,
+                placement.Min.Y + placement.Size.Y * 0.5f, label.Align, fitted.Size * placement.Scale);
+        }
+        var max = placement.Min + placement.Size;
+        return new ScreenRect(placement.Min.X, placement.Min.Y, max.X, max.Y).Grown(Bleed);
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> laid out: all of it, or only what <see cref="Note"/> found over
+    /// <paramref name="clip"/> (the drawing is already limited to it), of the frame's items from
+    /// <paramref name="from"/> (those under it are in a kept backdrop) to before <paramref name="to"/>.
+    /// </summary>
+    public void Draw(ScreenRect? clip = null, int from = 0, int to = int.MaxValue)
+    {
+        for (var i = 0; i < placements.Count; i++)
+        {
+            var placement = placements[i];
             if (placement.Opacity <= 0f || placement.Scale <= 0f) continue;
+            if (!bounds[i].Drawn(clip, from, to)) continue;
             switch (placement.Element)
             {
                 case UiImage image:

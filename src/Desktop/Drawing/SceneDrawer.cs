@@ -20,7 +20,12 @@ sealed class SceneDrawer
         if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
         return a.Sequence.CompareTo(b.Sequence);
     };
+    // A quad's filtering reaches this far past its corners.
+    const float Bleed = 2f;
+
     readonly List<Item> items = new();
+    // What each item covers, as Note found it, so Draw can pass over what lies outside a rectangle drawn again.
+    readonly List<ItemCover> bounds = new();
     bool blending = true;
     readonly TextureStore textures;
     readonly TextDrawer text;
@@ -57,14 +62,22 @@ sealed class SceneDrawer
         items.Sort(FarToNear);
     }
 
-    /// <summary>Writes down what <see cref="Draw"/> would show: every picture's corners, part and tint, every text.</summary>
+    /// <summary>
+    /// Writes down what <see cref="Draw"/> would show: every picture's corners, part and tint, every text, each
+    /// with the rectangle it covers.
+    /// </summary>
     public void Note(Camera camera, FrameMemory memory)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
+        bounds.Clear();
         foreach (var item in items)
         {
             if (item.Renderer is { } renderer)
             {
+                renderer.GetWorldCorners(corners);
+                var cover = Cover(camera, corners);
+                bounds.Add(new ItemCover(cover, memory.ItemCount));
+                memory.BeginItem(renderer, cover);
                 var material = renderer.DrawnMaterial;
                 var picture = material.MainTexture;
                 memory.AddIdentity(picture);
@@ -74,28 +87,53 @@ sealed class SceneDrawer
                 var texels = picture == null ? Vector2.One : new Vector2(picture.Width, picture.Height);
                 memory.Add(material.MainTextureOffset * texels);
                 memory.Add(material.MainTextureScale * texels);
-                renderer.GetWorldCorners(corners);
                 foreach (var corner in corners) memory.Add(camera.WorldToScreen(corner));
             }
             else
             {
                 var mesh = item.Text!;
                 var fitted = mesh.Fitted(font);
+                var at = camera.WorldToScreen(mesh.Transform.Position);
+                // Unfitted, a text's width is not known here.
+                ScreenRect? cover = font == null ? null : TextCover.Of(fitted, at.X, at.X, at.Y, mesh.Align, TextSize(mesh, fitted, camera));
+                bounds.Add(new ItemCover(cover, memory.ItemCount));
+                memory.BeginItem(mesh, cover);
                 memory.AddIdentity(fitted);
                 memory.AddKey((int)mesh.Align);
                 memory.Add(mesh.Color);
                 memory.Add(mesh.OutlineColor);
-                memory.Add(camera.WorldToScreen(mesh.Transform.Position));
-                memory.Add(fitted.Size * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit);
+                memory.Add(at);
+                memory.Add(TextSize(mesh, fitted, camera));
             }
         }
     }
 
-    /// <summary>Draws what <see cref="Prepare"/> listed.</summary>
-    public void Draw(Camera camera)
+    static ScreenRect Cover(Camera camera, ReadOnlySpan<Vector3> corners)
     {
-        foreach (var item in items)
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
         {
+            var p = camera.WorldToScreen(corner);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new ScreenRect(min.X, min.Y, max.X, max.Y).Grown(Bleed);
+    }
+
+    float TextSize(TextMesh mesh, FittedText fitted, Camera camera) => fitted.Size * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit;
+
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> listed: all of it, or only what <see cref="Note"/> found over
+    /// <paramref name="clip"/> (the drawing is already limited to it), of the frame's items from
+    /// <paramref name="from"/> (those under it are in a kept backdrop) to before <paramref name="to"/>.
+    /// </summary>
+    public void Draw(Camera camera, ScreenRect? clip = null, int from = 0, int to = int.MaxValue)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!bounds[i].Drawn(clip, from, to)) continue;
+            var item = items[i];
             if (item.Renderer != null) DrawRenderer(item.Renderer, camera);
             else
             {
@@ -161,7 +199,7 @@ sealed class SceneDrawer
     {
         var at = camera.WorldToScreen(mesh.Transform.Position);
         var fitted = mesh.Fitted(font);
-        var size = fitted.Size * MathF.Abs(mesh.Transform.LossyScale.Y) * camera.PixelsPerUnit;
+        var size = TextSize(mesh, fitted, camera);
         text.Draw(mesh, fitted, at.X, at.X, at.Y, mesh.Align, size, mesh.Color, mesh.OutlineColor, 1f);
     }
 }

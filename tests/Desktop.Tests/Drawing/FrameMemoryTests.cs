@@ -78,4 +78,64 @@ public class FrameMemoryTests
         Write(memory, Picture, 5f, 0.5f, quads: 2000);
         Assert.False(memory.LooksAsDrawn());
     }
+
+    // Two items with rectangles: a picture at x (1 px wide rectangle at x..x+10) and one fixed at 500.
+    static void WriteItems(FrameMemory memory, float x, int hoverKey = 0, float background = 0f)
+    {
+        memory.Begin();
+        memory.Add(background);
+        memory.BeginItem(Picture, new ScreenRect(x, 0f, x + 10f, 10f));
+        memory.Add(x);
+        memory.AddKey(hoverKey);
+        memory.BeginItem(OtherPicture, new ScreenRect(500f, 0f, 510f, 10f));
+        memory.Add(500f);
+    }
+
+    public static TheoryData<string, float, int, float, string, int> Plans => new()
+    {
+        { "nothing changed", 100f, 0, 0f, nameof(FrameChange.None), 0 },
+        // Under the skipping tolerance, but a frame that is drawn draws it again all the same, or the kept
+        // picture would differ from a whole redraw by that sub-pixel move.
+        { "moved a tenth of a pixel", 100.1f, 0, 0f, nameof(FrameChange.Parts), 1 },
+        { "moved by 3 pixels: old and new rectangles in one", 103f, 0, 0f, nameof(FrameChange.Parts), 1 },
+        { "moved far: two rectangles apart", 300f, 0, 0f, nameof(FrameChange.Parts), 2 },
+        { "hovered", 100f, 1, 0f, nameof(FrameChange.Parts), 1 },
+        { "the whole window's own values changed", 100f, 0, 1f, nameof(FrameChange.Whole), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plans))]
+    public void APlanRedrawsWhereChangedItemsWereAndAreNow(string change, float x, int hoverKey, float background, string expected, int rectangles)
+    {
+        var memory = new FrameMemory();
+        WriteItems(memory, 100f);
+        memory.Drawn();
+        WriteItems(memory, x, hoverKey, background);
+        var damage = new List<ScreenRect>();
+        Assert.True(memory.Plan(damage).ToString() == expected, change);
+        if (expected != nameof(FrameChange.Parts)) return;
+        Assert.True(damage.Count == rectangles, $"{change}: {damage.Count} rectangles");
+        var old = new ScreenRect(100f, 0f, 110f, 10f);
+        var now = new ScreenRect(x, 0f, x + 10f, 10f);
+        Assert.Contains(damage, rect => Covers(rect, old));
+        Assert.Contains(damage, rect => Covers(rect, now));
+        // The unchanged item far away is not drawn again.
+        Assert.DoesNotContain(damage, rect => rect.Intersects(new ScreenRect(500f, 0f, 510f, 10f)));
+        Assert.Equal(1, memory.LowestChanged);
+        Assert.Equal(hoverKey == 0, memory.OnlyMoved);
+    }
+
+    static bool Covers(ScreenRect outer, ScreenRect inner) =>
+        outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+
+    [Fact]
+    public void ManyScatteredChangesAreJoinedIntoAFewRectanglesThatStillCoverThemAll()
+    {
+        var rects = new List<ScreenRect>();
+        for (var i = 0; i < 20; i++) rects.Add(new ScreenRect(i * 60f, i * 30f, i * 60f + 20f, i * 30f + 20f));
+        var all = rects.ToList();
+        DamageMerge.Merge(rects, 8f, 8);
+        Assert.True(rects.Count <= 8, $"{rects.Count} rectangles");
+        foreach (var rect in all) Assert.Contains(rects, joined => Covers(joined, rect));
+    }
 }

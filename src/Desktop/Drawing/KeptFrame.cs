@@ -1,0 +1,111 @@
+using Raylib_cs;
+using JuiceStand.Engine;
+
+namespace JuiceStand.Desktop.Drawing;
+
+/// <summary>
+/// The frame on screen, kept in a picture so that a frame where a few things changed is drawn by redrawing only
+/// the rectangles they cover. Under those rectangles lies a backdrop, kept in a second picture: everything in the
+/// frame's order below the lowest item that has changed since the screen was last drawn whole (on the menu, its
+/// background under the pulsing logo and jukebox). A rectangle is then the backdrop's pixels copied, with only the
+/// items above it drawn over them, which gives exactly what drawing everything would, at a fraction of the cost.
+/// </summary>
+sealed class KeptFrame : IDisposable
+{
+    readonly SceneDrawer scene;
+    readonly OverlayDrawer overlay;
+    readonly FrameCanvas canvas = new();
+    readonly FrameCanvas backdrop = new();
+    // The backdrop holds the items before this one in the frame's order (item 0 is the background colour); 0, none.
+    int below;
+    // The lowest item changed since the screen was last drawn whole: the backdrop stays under it.
+    int floor = int.MaxValue;
+
+    public KeptFrame(SceneDrawer scene, OverlayDrawer overlay)
+    {
+        this.scene = scene;
+        this.overlay = overlay;
+    }
+
+    public FrameCanvas Canvas => canvas;
+
+    /// <summary>True when the kept picture holds the frame on screen at this size: it can be drawn in parts.</summary>
+    public bool Holds(int width, int height) => canvas.Holds(width, height);
+
+    /// <summary>A frame went to the window whole, some other way: nothing kept holds what is on screen now.</summary>
+    public void Forget()
+    {
+        canvas.Forget();
+        below = 0;
+        floor = int.MaxValue;
+    }
+
+    /// <summary>Draws the whole frame into the kept picture.</summary>
+    public void DrawWhole(Camera camera, int width, int height)
+    {
+        canvas.Begin(width, height);
+        Draw(scene, overlay, camera, null);
+        canvas.End();
+    }
+
+    /// <summary>Draws the whole frame into another picture, to compare it with the kept one.</summary>
+    public void DrawWholeInto(FrameCanvas other, Camera camera, int width, int height)
+    {
+        other.Begin(width, height);
+        Draw(scene, overlay, camera, null);
+        other.End();
+    }
+
+    /// <summary>
+    /// Draws the rectangles in <paramref name="damage"/> again (whole pixels within the window), where nothing
+    /// before item <paramref name="lowestChanged"/> of the frame's order has changed since the last frame.
+    /// </summary>
+    public void DrawParts(Camera camera, List<ScreenRect> damage, int lowestChanged, int width, int height)
+    {
+        floor = Math.Min(floor, lowestChanged);
+        if (below > floor) below = 0;
+        // Item 1 is the lowest a backdrop can hold: under it there is only the background colour.
+        if (below == 0 && floor > 1 && floor != int.MaxValue)
+        {
+            backdrop.Begin(width, height);
+            Draw(scene, overlay, camera, null, 0, floor);
+            backdrop.End();
+            below = floor;
+        }
+        canvas.Begin(width, height);
+        foreach (var rect in damage)
+        {
+            if (rect.Area <= 0f) continue;
+            if (below > 0) backdrop.CopyInto(canvas, rect);
+            FrameCanvas.Clip(rect);
+            Draw(scene, overlay, camera, rect, below);
+            FrameCanvas.Unclip();
+        }
+        canvas.End();
+    }
+
+    /// <summary>
+    /// The frame's items from <paramref name="from"/> to before <paramref name="to"/>, over the background colour
+    /// when they start from it: everything, or what covers <paramref name="part"/> (already clipped to it).
+    /// </summary>
+    public static void Draw(SceneDrawer scene, OverlayDrawer overlay, Camera camera, ScreenRect? part, int from = 0, int to = int.MaxValue)
+    {
+        if (from == 0)
+        {
+            var background = camera.Background;
+            Raylib.ClearBackground(new Raylib_cs.Color(Quads.Byte(background.R), Quads.Byte(background.G), Quads.Byte(background.B), (byte)255));
+        }
+        // Mirrored and flipped quads face away from the camera; both faces are drawn.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        scene.Draw(camera, part, from, to);
+        overlay.Draw(part, from, to);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        canvas.Dispose();
+        backdrop.Dispose();
+    }
+}

@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace JuiceStand.Desktop.Drawing;
+
+/// <summary>
+/// Compares a frame drawn in parts with the same frame drawn whole, pixel for pixel: the frames compared and the
+/// pixels where any channel differs by more than one step.
+/// </summary>
+sealed unsafe class PartsCheck : IDisposable
+{
+    /// <summary>Where the frame is drawn whole, before <see cref="Compare"/>.</summary>
+    public FrameCanvas Whole { get; } = new();
+
+    public int FramesCompared { get; private set; }
+    public long PixelsOff { get; private set; }
+
+    public void Compare(FrameCanvas parts, int width, int height)
+    {
+        var a = Raylib.LoadImageFromTexture(parts.Texture);
+        var b = Raylib.LoadImageFromTexture(Whole.Texture);
+        try
+        {
+            var pa = (byte*)a.Data;
+            var pb = (byte*)b.Data;
+            for (long i = 0, n = (long)width * height; i < n; i++)
+                for (var c = 0; c < 3; c++)
+                    if (Math.Abs(pa[i * 4 + c] - pb[i * 4 + c]) > 1)
+                    {
+                        PixelsOff++;
+                        break;
+                    }
+            FramesCompared++;
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
+
+    public void Dispose() => Whole.Dispose();
+}
