@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Regenerates, from scratch, the game font (assets/fonts), every picture (assets/pictures) and the desktop icons
 # (packaging/linux/icons, packaging/macos/juicestand.icns).
-# Needs: node + npm, rsvg-convert (librsvg2-bin), ImageMagick (imagemagick), fontconfig, fonts-cherrybomb, fonts-quicksand.
+# Needs: node + npm, rsvg-convert (librsvg2-bin), ImageMagick (imagemagick), fontconfig, fonts-cherrybomb, fonts-quicksand,
+# optipng.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -11,6 +12,7 @@ need npm npm
 need rsvg-convert librsvg2-bin
 need montage imagemagick
 need fc-list fontconfig
+need optipng optipng
 [ -x /usr/bin/convert ] || { echo "missing ImageMagick's convert: apt-get install -y imagemagick" >&2; exit 1; }
 
 # The game's fonts, from Debian, copied unchanged (raylib reads their outlines): Cherry Bomb One for the
@@ -43,4 +45,7 @@ copy_font fonts-quicksand /usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf
 rm -rf build/svg build/emoji-bbox.json build/fontcache
 node make-pictures.mjs
 node make-icons.mjs
+# Packed tighter without touching a pixel: the same size, bit depth and colour type (-nc -nb -np keep the RGBA the
+# renderer uploads), only better filters and deflate; it keeps the downloads under their 20 MB.
+ls ../assets/pictures/*.png | xargs -P "$(nproc)" -n 4 optipng -quiet -o5 -nc -nb -np -nx -strip all
 echo "contact sheet: tools/build/contact.png"
