@@ -29,8 +29,14 @@ sealed unsafe class TextDrawer : IDisposable
     Font font;
     // The same glyphs grown by their outline: an outlined text is this in the outline's colour, then the fill.
     Font outlineFont;
+    // Outlines too thin for the grown atlas (texts under about 18 px) are drawn with it, or as eight copies without it.
+    readonly OutlineShader? thinOutline;
 
-    TextDrawer(FontAtlas atlas) => Use(atlas);
+    TextDrawer(FontAtlas atlas)
+    {
+        Use(atlas);
+        thinOutline = OutlineShader.TryLoad();
+    }
 
     /// <summary>Puts a rasterised font on the GPU (the window has to be open); the atlas's memory passes to the font.</summary>
     public static TextDrawer Load(FontAtlas atlas) => new(atlas);
@@ -41,7 +47,7 @@ sealed unsafe class TextDrawer : IDisposable
     /// <summary>Draws with a new atlas from now on; the old font is released.</summary>
     public void Replace(FontAtlas atlas)
     {
-        Dispose();
+        ReleaseFonts();
         Use(atlas);
         Generation++;
         // Widths were measured with the old glyphs (a character it lacked measured as its '?').
@@ -89,7 +95,7 @@ sealed unsafe class TextDrawer : IDisposable
         if (fill == null && edge == null) return;
         var scale = size / BaseSize;
         var top = centreY - lines.Utf8.Length * size * 0.5f;
-        // A thin rim that grows with the text; drawn as copies around the glyphs, then the fill on top.
+        // A thin rim that grows with the text, never under a pixel; drawn around the glyphs, then the fill on top.
         var rim = MathF.Max(1f, size * FontAtlas.RimShare);
         for (var i = 0; i < lines.Utf8.Length; i++)
         {
@@ -109,6 +115,12 @@ sealed unsafe class TextDrawer : IDisposable
                     Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
                     // Eight see-through copies came out nearly opaque where they overlap; a second pass comes close.
                     if (grown.A < 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                }
+                else if (edge is { } thin && thinOutline != null && rim == 1f)
+                {
+                    thinOutline.Begin();
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, thin);
+                    thinOutline.End();
                 }
                 else if (edge is { } e)
                 {
@@ -173,6 +185,12 @@ sealed unsafe class TextDrawer : IDisposable
     }
 
     public void Dispose()
+    {
+        ReleaseFonts();
+        thinOutline?.Dispose();
+    }
+
+    void ReleaseFonts()
     {
         // The outlined font shares the glyph tables with the font; only its picture is its own.
         if (outlineFont.Texture.Id != 0) Raylib.UnloadTexture(outlineFont.Texture);
