@@ -19,7 +19,8 @@ sealed class GpuTexture
 /// filtering and mipmaps never mix in the colour of transparent pixels (the dark fringe around scaled-down
 /// sprites); everything is then drawn with premultiplied blending. A picture without an alpha channel is
 /// already its own premultiplied form and is uploaded as it is. Pictures start without mipmaps, sampled
-/// bilinearly at full detail; one drawn at less than half its size gets them the first time it is.
+/// bilinearly at full detail; one drawn at less than half its size gets them the first time it is, made beside its
+/// decoding when it is first drawn that small.
 /// </summary>
 sealed class TextureStore : IDisposable
 {
@@ -29,12 +30,26 @@ sealed class TextureStore : IDisposable
 
     readonly List<(Texture owner, GpuTexture gpu)> loaded = new();
     readonly List<Texture> wanted = new();
+    // The smallest share of its own size each wanted picture is drawn at in the coming frame.
+    readonly List<float> wantedShares = new();
 
-    /// <summary>Notes a picture the coming frame draws, so <see cref="LoadWanted"/> can decode it with the others.</summary>
-    public void Want(Texture texture)
+    /// <summary>
+    /// Notes a picture the coming frame draws, so <see cref="LoadWanted"/> can decode it with the others; drawn at
+    /// under half its size (<paramref name="screenWidth"/> by <paramref name="screenHeight"/> on screen, the whole
+    /// picture), it gets its mipmaps beside the decoding.
+    /// </summary>
+    public void Want(Texture texture, float screenWidth, float screenHeight)
     {
-        if (texture.Native is GpuTexture || wanted.Contains(texture)) return;
+        if (texture.Native is GpuTexture) return;
+        var share = texture.Width > 0 && texture.Height > 0 ? MathF.Min(screenWidth / texture.Width, screenHeight / texture.Height) : 1f;
+        var at = wanted.IndexOf(texture);
+        if (at >= 0)
+        {
+            wantedShares[at] = MathF.Min(wantedShares[at], share);
+            return;
+        }
         wanted.Add(texture);
+        wantedShares.Add(share);
     }
 
     /// <summary>
@@ -57,7 +72,11 @@ sealed class TextureStore : IDisposable
             for (var start = 0; start < wanted.Count; start += DecodedAtOnce)
             {
                 var end = Math.Min(start + DecodedAtOnce, wanted.Count);
-                Parallel.For(start, end, i => images[i] = Decode(wanted[i].Source!));
+                Parallel.For(start, end, i =>
+                {
+                    images[i] = Decode(wanted[i].Source!);
+                    if (images[i].Data != null && wantedShares[i] < MipmapBelow) images[i] = MipmapChain.Add(images[i]);
+                });
                 for (var i = start; i < end; i++)
                 {
                     if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(wanted[i].Source!)}");
@@ -71,6 +90,7 @@ sealed class TextureStore : IDisposable
             foreach (var image in images)
                 if (image.Data != null) Raylib.UnloadImage(image);
             wanted.Clear();
+            wantedShares.Clear();
         }
     }
 
@@ -107,7 +127,7 @@ sealed class TextureStore : IDisposable
         Raylib.UnloadImage(image);
         var path = texture.Source;
         if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {Printable.QuotePath(path ?? texture.Name)}");
-        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         var gpu = new GpuTexture { Handle = handle, Opaque = opaque };
         texture.Native = gpu;
