@@ -113,6 +113,7 @@ public sealed class DesktopHost
         FollowWindowMode(app, ref fullscreen);
         app.ScreenSize = ScreenSize();
         app.Start(options.Screen);
+        textures.BeginScreen(app.CurrentScreenName);
         var paused = false;
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
@@ -156,7 +157,12 @@ public sealed class DesktopHost
             var current = app.Scene!;
             // A screen that has just replaced another gets its first-frame setup now, not after its first
             // drawing, or that drawing shows it unlaid (the bare background colour for a frame).
-            if (current != before) app.StartPending();
+            if (current != before)
+            {
+                app.StartPending();
+                textures.BeginScreen(current.Name);
+            }
+            if (app.ComingScreen is { } coming) textures.GetReady(coming);
             audio?.Update();
 
             var camera = current.Camera;
@@ -193,6 +199,7 @@ public sealed class DesktopHost
             Notice?.Draw(text, size, Raylib.GetTime());
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
+            textures.ReleaseUndrawn();
             if (FrameShown != null && !FrameShown(app)) break;
         }
         app.NotifyQuit();
