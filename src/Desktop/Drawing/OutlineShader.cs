@@ -1,17 +1,19 @@
+using System.Text;
 using Raylib_cs;
 
 namespace JuiceStand.Desktop.Drawing;
 
 /// <summary>
-/// Draws a small text's one-pixel outline in one pass from the glyphs themselves: each pixel takes the coverage of
-/// the eight copies moved a pixel around it, combined as they would be drawn one over the other (what each leaves
-/// uncovered, multiplied). The picture is the eight see-through copies', at an eighth of the quads and the blending.
+/// Draws a text's outline in one pass where it used to take several, each of the same colour over the last: the
+/// shader works out what the passes would have covered together (one minus the product of what each leaves
+/// uncovered), so the picture is theirs at a fraction of the quads and the blending.
 /// </summary>
 sealed unsafe class OutlineShader : IDisposable
 {
-    // The copies' offsets are in screen pixels: a texel step per pixel comes from the glyph's own scale on screen.
-    // The eight directions are symmetric, so the screen's y running down or up gives the same sum.
-    const string Fragment = """
+    // A small text's one-pixel rim: the eight copies of the glyph moved a pixel around each pixel. The offsets are in
+    // screen pixels, a texel step per pixel coming from the glyph's own scale on screen; the eight directions are
+    // symmetric, so the screen's y running down or up gives the same sum.
+    const string EightCopies = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -31,14 +33,34 @@ sealed unsafe class OutlineShader : IDisposable
         }
         """;
 
+    // A see-through outline from the grown atlas, drawn twice over so that it comes out nearly opaque.
+    const string Twice = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            float opacity = fragColor.a;
+            float uncovered = 1.0 - opacity * texture(texture0, fragTexCoord).a;
+            finalColor = fragColor * ((1.0 - uncovered * uncovered) / opacity);
+        }
+        """;
+
     Shader shader;
 
     OutlineShader(Shader shader) => this.shader = shader;
 
-    /// <summary>Compiles it (the window has to be open); null where the driver would not, and the copies are drawn instead.</summary>
-    public static OutlineShader? TryLoad()
+    /// <summary>The small texts' one-pixel rim (the window has to be open); null where the driver would not compile it.</summary>
+    public static OutlineShader? TryEightCopies() => TryLoad(EightCopies);
+
+    /// <summary>A grown glyph drawn twice over, in one pass.</summary>
+    public static OutlineShader? TryTwice() => TryLoad(Twice);
+
+    static OutlineShader? TryLoad(string fragmentCode)
     {
-        var code = System.Text.Encoding.UTF8.GetBytes(Fragment + "\0");
+        var code = Encoding.UTF8.GetBytes(fragmentCode + "\0");
         Shader shader;
         // No vertex shader of its own: raylib's default one feeds it the texture coordinates and the colour.
         fixed (byte* fragment = code) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);

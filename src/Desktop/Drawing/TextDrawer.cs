@@ -31,11 +31,14 @@ sealed unsafe class TextDrawer : IDisposable
     Font outlineFont;
     // Outlines too thin for the grown atlas (texts under about 18 px) are drawn with it, or as eight copies without it.
     readonly OutlineShader? thinOutline;
+    // A see-through outline from the grown atlas, drawn twice over in one pass (or in two without it).
+    readonly OutlineShader? twiceOutline;
 
     TextDrawer(FontAtlas atlas)
     {
         Use(atlas);
-        thinOutline = OutlineShader.TryLoad();
+        thinOutline = OutlineShader.TryEightCopies();
+        twiceOutline = OutlineShader.TryTwice();
     }
 
     /// <summary>Puts a rasterised font on the GPU (the window has to be open); the atlas's memory passes to the font.</summary>
@@ -112,9 +115,19 @@ sealed unsafe class TextDrawer : IDisposable
             {
                 if (edge is { } grown && outlineFont.Texture.Id != 0 && size * FontAtlas.RimShare >= 1f)
                 {
-                    Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
                     // Eight see-through copies came out nearly opaque where they overlap; a second pass comes close.
-                    if (grown.A < 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                    if (grown.A == 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                    else if (twiceOutline != null)
+                    {
+                        twiceOutline.Begin();
+                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                        twiceOutline.End();
+                    }
+                    else
+                    {
+                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                    }
                 }
                 else if (edge is { } thin && thinOutline != null && rim == 1f)
                 {
@@ -188,6 +201,7 @@ sealed unsafe class TextDrawer : IDisposable
     {
         ReleaseFonts();
         thinOutline?.Dispose();
+        twiceOutline?.Dispose();
     }
 
     void ReleaseFonts()
