@@ -89,6 +89,8 @@ static class Bench
                     foreach (var (k, v) in careerScreens) screens[k] = v;
                     S("career-switch").Add(career["career-switch-ms"]);
                     S("level-switch").Add(career["level-switch-ms"]);
+                    S("back-switch").Add(career["back-switch-ms"]);
+                    S("career-again-switch").Add(career["career-again-switch-ms"]);
                     S("bare-play-switch").Add(Child(out _, cores, "switch", menu, play, Small)["switch-ms"]);
                     S("bare-career-switch").Add(Child(out _, cores, "switch", menu, levels, Small)["switch-ms"]);
                     S("bare-level-switch").Add(Child(out _, cores, "switch", levels, level, Small)["switch-ms"]);
@@ -121,6 +123,8 @@ static class Bench
             {
                 Row($"press Play → first frame ({screens.GetValueOrDefault("play-switch-ms-screen")}), ms", S("play-switch").Tell("F0") + " (the button's 1 s wait included)", $"loading and drawing the next list {S("bare-play-switch").Tell("F0")}", "—");
                 Row($"press Career → first frame ({screens.GetValueOrDefault("career-switch-ms-screen")}), ms", S("career-switch").Tell("F0") + " (the 1 s wait included)", $"{S("bare-career-switch").Tell("F0")}", "—");
+                Row($"Escape → first frame ({screens.GetValueOrDefault("back-switch-ms-screen")}, shown before), ms", S("back-switch").Tell("F0"), "—", "—");
+                Row($"press Career again → first frame ({screens.GetValueOrDefault("career-again-switch-ms-screen")}, shown before), ms", S("career-again-switch").Tell("F0") + " (the 1 s wait included)", "—", "—");
                 Row($"level tile → first frame ({screens.GetValueOrDefault("level-switch-ms-screen")}), ms", S("level-switch").Tell("F0"), $"{S("bare-level-switch").Tell("F0")}", "—");
             }
             if (playing)
