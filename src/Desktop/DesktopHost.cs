@@ -90,15 +90,14 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore();
-        var atlas = fonts.Finish();
-        // Making the app may have switched to the saved language: its first frame is drawn in its own characters.
+        // Making the app may have switched to the saved language: its first text is drawn in its own characters.
         if (fonts.Behind)
         {
-            atlas.Free();
+            fonts.Finish().Free();
             fonts.Start();
-            atlas = fonts.Finish();
         }
-        using var text = TextDrawer.Load(atlas);
+        // A first screen without texts (the intro) is shown while the font is still being rasterised.
+        using var text = TextDrawer.WhenNeeded(fonts.Finish);
         var scene = new SceneDrawer(textures, text, app.Font);
         var overlay = new OverlayDrawer(textures, text, app.Font);
 

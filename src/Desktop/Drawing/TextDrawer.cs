@@ -34,15 +34,37 @@ sealed unsafe class TextDrawer : IDisposable
     // A see-through outline from the grown atlas, drawn twice over in one pass (or in two without it).
     readonly OutlineShader? twiceOutline;
 
-    TextDrawer(FontAtlas atlas)
+    // The atlas still being made, asked for by the first text drawn.
+    Func<FontAtlas>? awaited;
+
+    TextDrawer(Func<FontAtlas> atlas)
     {
-        Use(atlas);
+        awaited = atlas;
         thinOutline = OutlineShader.TryEightCopies();
         twiceOutline = OutlineShader.TryTwice();
     }
 
     /// <summary>Puts a rasterised font on the GPU (the window has to be open); the atlas's memory passes to the font.</summary>
-    public static TextDrawer Load(FontAtlas atlas) => new(atlas);
+    public static TextDrawer Load(FontAtlas atlas)
+    {
+        var drawer = new TextDrawer(() => atlas);
+        drawer.EnsureFont();
+        return drawer;
+    }
+
+    /// <summary>
+    /// A drawer whose atlas is waited for only when the first text is drawn, so a first screen without texts (the
+    /// intro) is shown while the font is still being rasterised; an atlas handed over by <see cref="Replace"/>
+    /// before then is used instead.
+    /// </summary>
+    public static TextDrawer WhenNeeded(Func<FontAtlas> atlas) => new(atlas);
+
+    void EnsureFont()
+    {
+        if (awaited is not { } wait) return;
+        awaited = null;
+        Use(wait());
+    }
 
     /// <summary>Counts the atlases replaced, so a frame drawn with the old one is known to look different.</summary>
     public int Generation { get; private set; }
@@ -50,6 +72,7 @@ sealed unsafe class TextDrawer : IDisposable
     /// <summary>Draws with a new atlas from now on; the old font is released.</summary>
     public void Replace(FontAtlas atlas)
     {
+        awaited = null;
         ReleaseFonts();
         Use(atlas);
         Generation++;
@@ -78,6 +101,7 @@ sealed unsafe class TextDrawer : IDisposable
         Color color, Color outline, float opacity)
     {
         if (text.Length == 0) return;
+        EnsureFont();
         Draw(LinesOf(owner, text), left, right, centreY, align, size, color, outline, opacity);
     }
 
@@ -87,8 +111,11 @@ sealed unsafe class TextDrawer : IDisposable
     /// vertically on <paramref name="centreY"/>. The outline is drawn when its colour is not transparent.
     /// </summary>
     public void Draw(object owner, FittedText text, float left, float right, float centreY, TextAlign align, float size,
-        Color color, Color outline, float opacity) =>
+        Color color, Color outline, float opacity)
+    {
+        EnsureFont();
         Draw(LinesOf(owner, text), left, right, centreY, align, size, color, outline, opacity);
+    }
 
     void Draw(Lines lines, float left, float right, float centreY, TextAlign align, float size, Color color, Color outline, float opacity)
     {
