@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using JuiceStand.Engine;
 using Raylib_cs;
 using Texture = JuiceStand.Engine.Texture;
@@ -152,26 +153,47 @@ sealed class TextureStore : IDisposable
     {
         foreach (var texture in wanted) PathOf(texture);
         var images = new Image[wanted.Count];
-        try
+        // The largest first, so that no thread is left decoding a big one alone at the end.
+        var order = Enumerable.Range(0, wanted.Count).OrderByDescending(i => (long)wanted[i].Width * wanted[i].Height).ToArray();
+        // Each picture goes up as soon as it is decoded; no more than a few decoded ones wait in memory for it.
+        using var decoded = new BlockingCollection<int>(DecodedAtOnce);
+        using var failed = new CancellationTokenSource();
+        var decoding = Task.Run(() =>
         {
-            // A few at a time, so that no more than a few decoded pictures wait in memory for their upload.
-            for (var start = 0; start < wanted.Count; start += DecodedAtOnce)
+            try
             {
-                var end = Math.Min(start + DecodedAtOnce, wanted.Count);
-                Parallel.For(start, end, i =>
+                Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = DecodedAtOnce, CancellationToken = failed.Token }, i =>
                 {
                     images[i] = Decode(wanted[i].Source!, wantedShares[i] < MipmapBelow);
+                    decoded.Add(i, failed.Token);
                 });
-                for (var i = start; i < end; i++)
-                {
-                    if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(wanted[i].Source!)}");
-                    Upload(wanted[i], images[i]);
-                    images[i] = default;
-                }
             }
+            finally
+            {
+                decoded.CompleteAdding();
+            }
+        });
+        try
+        {
+            foreach (var i in decoded.GetConsumingEnumerable())
+            {
+                if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(wanted[i].Source!)}");
+                Upload(wanted[i], images[i]);
+                images[i] = default;
+            }
+            decoding.GetAwaiter().GetResult();
         }
         finally
         {
+            failed.Cancel();
+            try
+            {
+                decoding.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Stopped by the picture that failed, which is what is told.
+            }
             foreach (var image in images)
                 if (image.Data != null) Raylib.UnloadImage(image);
             wanted.Clear();
