@@ -29,8 +29,9 @@ static unsafe class MipmapChain
             h = Math.Max(1, h / 2);
             total += (long)w * h * channels;
         }
-        var data = (byte*)Raylib.MemAlloc((uint)total);
-        Buffer.MemoryCopy(image.Data, data, total, (long)image.Width * image.Height * channels);
+        // Grown in place: the picture itself stays the first level, and is never held twice.
+        var data = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        if (data == null) return image;
         var level = data;
         for (int w = image.Width, h = image.Height; w > 1 || h > 1;)
         {
@@ -40,7 +41,6 @@ static unsafe class MipmapChain
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
         }
-        Raylib.UnloadImage(image);
         return image with { Data = data, Mipmaps = levels };
     }
 

@@ -155,8 +155,9 @@ sealed class TextureStore : IDisposable
         var images = new Image[wanted.Count];
         // The largest first, so that no thread is left decoding a big one alone at the end.
         var order = Enumerable.Range(0, wanted.Count).OrderByDescending(i => (long)wanted[i].Width * wanted[i].Height).ToArray();
-        // Each picture goes up as soon as it is decoded; no more than a few decoded ones wait in memory for it.
-        using var decoded = new BlockingCollection<int>(DecodedAtOnce);
+        // Each picture goes up as soon as it is decoded; no more than a few are decoded or wait in memory at once.
+        using var decoded = new BlockingCollection<int>();
+        using var room = new SemaphoreSlim(DecodedAtOnce);
         using var failed = new CancellationTokenSource();
         var decoding = Task.Run(() =>
         {
@@ -164,6 +165,7 @@ sealed class TextureStore : IDisposable
             {
                 Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = DecodedAtOnce, CancellationToken = failed.Token }, i =>
                 {
+                    room.Wait(failed.Token);
                     images[i] = Decode(wanted[i].Source!, wantedShares[i] < MipmapBelow);
                     decoded.Add(i, failed.Token);
                 });
@@ -180,6 +182,7 @@ sealed class TextureStore : IDisposable
                 if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(wanted[i].Source!)}");
                 Upload(wanted[i], images[i]);
                 images[i] = default;
+                room.Release();
             }
             decoding.GetAwaiter().GetResult();
         }
