@@ -17,6 +17,8 @@ static class Bench
     public const int MeasuredFrames = 300;
     const string Small = "1280x720";
     const string Large = "1920x1080";
+    // Without the idle part, the menu is left as soon as it is drawn and settled.
+    const double ShortIdle = 1;
 
     public static string FontPath() => new Engine.AssetCatalog(Engine.AssetCatalog.Locate()).FontPath("game");
 
@@ -26,7 +28,10 @@ static class Bench
         return (int.Parse(text[..x], CultureInfo.InvariantCulture), int.Parse(text[(x + 1)..], CultureInfo.InvariantCulture));
     }
 
-    public static int Measure(int rounds, double idleSeconds)
+    /// <summary>What can be measured on its own: start-up, the idle menu, the switches, play.</summary>
+    public static readonly string[] Parts = ["start", "idle", "switches", "play"];
+
+    public static int Measure(int rounds, double idleSeconds, string cores, IReadOnlyCollection<string> parts)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
@@ -44,41 +49,57 @@ static class Bench
             var levels = Save(folder, "levels", Game.Screens.ScreenNames.LevelSelection, Small);
             var level = Save(folder, "level", Game.Screens.ScreenNames.CareerGame, Small);
             Console.WriteLine($"render benchmark, {DateTime.Now:yyyy-MM-dd HH:mm}: {rounds} rounds, the menu idling {idleSeconds:F0} s; " +
-                $"pinned to cores {Cores()} ({Environment.ProcessorCount} usable); LIBGL_ALWAYS_SOFTWARE={Env("LIBGL_ALWAYS_SOFTWARE", "1")}, " +
+                $"every window pinned with taskset to cores {cores} (of {Environment.ProcessorCount} usable); LIBGL_ALWAYS_SOFTWARE={Env("LIBGL_ALWAYS_SOFTWARE", "1")}, " +
                 $"LP_NUM_THREADS={Env("LP_NUM_THREADS", "4")} (the software rasteriser's threads)");
 
             var f = new Dictionary<string, Samples>();
             Samples S(string key) => f.TryGetValue(key, out var s) ? s : f[key] = new Samples();
             var screens = new Dictionary<string, string>();
+            var (start, idle, switches, playing) = (parts.Contains("start"), parts.Contains("idle"), parts.Contains("switches"), parts.Contains("play"));
             for (var round = 1; round <= rounds; round++)
             {
                 Console.Error.WriteLine($"round {round} of {rounds}");
-                var launched = DateTime.UtcNow.Ticks;
-                var journey = Child(out var journeyScreens, "game", "journey", idleSeconds.ToString(CultureInfo.InvariantCulture));
-                foreach (var (k, v) in journeyScreens) screens[k] = v;
-                S("first").Add(Ms(journey["first-frame-ticks"] - launched));
-                S("menu").Add(Ms(journey["menu-frame-ticks"] - launched));
-                S("idle").Add(journey["idle-cores-busy"] * 100);
-                S("idle-fps").Add(journey["idle-frames-per-second"]);
-                S("play-switch").Add(journey["play-switch-ms"]);
-                S("journey-mib").Add(journey["peak-mib"]);
-                S("bare-first").Add(FirstFrame(intro));
-                S("empty-first").Add(FirstFrame("-"));
-                S("bare-menu").Add(FirstFrame(menu));
-                S("bare-idle").Add(Child(out _, "bare", menu, Small, "paced:" + idleSeconds.ToString(CultureInfo.InvariantCulture))["cores-busy"] * 100);
-
-                var career = Child(out var careerScreens, "game", "career");
-                foreach (var (k, v) in careerScreens) screens[k] = v;
-                S("career-switch").Add(career["career-switch-ms"]);
-                S("level-switch").Add(career["level-switch-ms"]);
-                S("bare-play-switch").Add(Child(out _, "switch", menu, play, Small)["switch-ms"]);
-                S("bare-career-switch").Add(Child(out _, "switch", menu, levels, Small)["switch-ms"]);
-                S("bare-level-switch").Add(Child(out _, "switch", levels, level, Small)["switch-ms"]);
-
+                if (start || idle || switches)
+                {
+                    var launched = DateTime.UtcNow.Ticks;
+                    var journey = Child(out var journeyScreens, cores, "game", "journey", (idle ? idleSeconds : ShortIdle).ToString(CultureInfo.InvariantCulture));
+                    foreach (var (k, v) in journeyScreens) screens[k] = v;
+                    S("journey-mib").Add(journey["peak-mib"]);
+                    if (start)
+                    {
+                        S("first").Add(Ms(journey["first-frame-ticks"] - launched));
+                        S("menu").Add(Ms(journey["menu-frame-ticks"] - launched));
+                        S("bare-first").Add(FirstFrame(cores, intro));
+                        S("empty-first").Add(FirstFrame(cores, "-"));
+                        S("bare-menu").Add(FirstFrame(cores, menu));
+                        S("ratio-first").Add(f["first"].Last / f["empty-first"].Last);
+                        S("ratio-menu").Add(f["menu"].Last / f["bare-menu"].Last);
+                    }
+                    if (idle)
+                    {
+                        S("idle").Add(journey["idle-cores-busy"] * 100);
+                        S("idle-fps").Add(journey["idle-frames-per-second"]);
+                        S("bare-idle").Add(Child(out _, cores, "bare", menu, Small, "paced:" + idleSeconds.ToString(CultureInfo.InvariantCulture))["cores-busy"] * 100);
+                    }
+                    if (switches) S("play-switch").Add(journey["play-switch-ms"]);
+                }
+                if (switches)
+                {
+                    var career = Child(out var careerScreens, cores, "game", "career");
+                    foreach (var (k, v) in careerScreens) screens[k] = v;
+                    S("career-switch").Add(career["career-switch-ms"]);
+                    S("level-switch").Add(career["level-switch-ms"]);
+                    S("back-switch").Add(career["back-switch-ms"]);
+                    S("career-again-switch").Add(career["career-again-switch-ms"]);
+                    S("bare-play-switch").Add(Child(out _, cores, "switch", menu, play, Small)["switch-ms"]);
+                    S("bare-career-switch").Add(Child(out _, cores, "switch", menu, levels, Small)["switch-ms"]);
+                    S("bare-level-switch").Add(Child(out _, cores, "switch", levels, level, Small)["switch-ms"]);
+                }
+                if (!playing) continue;
                 foreach (var (window, list) in new[] { (Small, play), (Large, playLarge) })
                 {
-                    var game = Child(out _, "game", "play", window);
-                    var bare = Child(out _, "bare", list, window, "uncapped");
+                    var game = Child(out _, cores, "game", "play", window);
+                    var bare = Child(out _, cores, "bare", list, window, "uncapped");
                     S("play-" + window).Add(game["cpu-ms-per-frame"]);
                     S("bare-play-" + window).Add(bare["cpu-ms-per-frame"]);
                     S("ratio-" + window).Add(game["cpu-ms-per-frame"] / bare["cpu-ms-per-frame"]);
@@ -87,23 +108,33 @@ static class Bench
                     S("bare-mib-" + window).Add(bare["peak-mib"]);
                     S("mib-ratio-" + window).Add(game["peak-mib"] / bare["peak-mib"]);
                 }
-                S("ratio-first").Add(f["first"].Last / f["empty-first"].Last);
-                S("ratio-menu").Add(f["menu"].Last / f["bare-menu"].Last);
             }
 
             Console.WriteLine("| figure | game | bare Raylib-cs loop | ratio |");
             Console.WriteLine("|---|---|---|---|");
-            Row("launch → first frame (the intro), ms", S("first").Tell("F0"), $"drawing the same {S("bare-first").Tell("F0")}; empty window {S("empty-first").Tell("F0")}", S("ratio-first").Tell("F2") + " × empty");
-            Row("launch → main menu drawn, through the intro, ms", S("menu").Tell("F0"), $"drawing the menu {S("bare-menu").Tell("F0")}", S("ratio-menu").Tell("F2"));
-            Row($"main menu idling {idleSeconds:F0} s, % of one core", $"{S("idle").Tell("F0")}, {S("idle-fps").Tell("F1")} frames shown/s", $"drawing the same at 60/s {S("bare-idle").Tell("F0")}", "—");
-            Row($"press Play → first frame ({screens.GetValueOrDefault("play-switch-ms-screen")}), ms", S("play-switch").Tell("F0") + " (the button's 1 s wait included)", $"loading and drawing the next list {S("bare-play-switch").Tell("F0")}", "—");
-            Row($"press Career → first frame ({screens.GetValueOrDefault("career-switch-ms-screen")}), ms", S("career-switch").Tell("F0") + " (the 1 s wait included)", $"{S("bare-career-switch").Tell("F0")}", "—");
-            Row($"level tile → first frame ({screens.GetValueOrDefault("level-switch-ms-screen")}), ms", S("level-switch").Tell("F0"), $"{S("bare-level-switch").Tell("F0")}", "—");
-            foreach (var window in new[] { Small, Large })
-                Row($"CPU per frame in play, uncapped, {window}, ms", S("play-" + window).Tell("F1") + $"; {S("alloc-" + window).Tell("F0")} B allocated a frame", "drawing the same " + S("bare-play-" + window).Tell("F1"), S("ratio-" + window).Tell("F2"));
-            foreach (var window in new[] { Small, Large })
-                Row($"peak memory in play, {window}, MiB", S("mib-" + window).Tell("F0"), "drawing the same " + S("bare-mib-" + window).Tell("F0"), S("mib-ratio-" + window).Tell("F2"));
-            Row("peak memory, intro → menu → Play, MiB", S("journey-mib").Tell("F0"), "—", "—");
+            if (start)
+            {
+                Row("launch → first frame (the intro), ms", S("first").Tell("F0"), $"drawing the same {S("bare-first").Tell("F0")}; empty window {S("empty-first").Tell("F0")}", S("ratio-first").Tell("F2") + " × empty");
+                Row("launch → main menu drawn, through the intro, ms", S("menu").Tell("F0"), $"drawing the menu {S("bare-menu").Tell("F0")}", S("ratio-menu").Tell("F2"));
+            }
+            if (idle)
+                Row($"main menu idling {idleSeconds:F0} s, % of one core", $"{S("idle").Tell("F0")}, {S("idle-fps").Tell("F1")} frames shown/s", $"drawing the same at 60/s {S("bare-idle").Tell("F0")}", "—");
+            if (switches)
+            {
+                Row($"press Play → first frame ({screens.GetValueOrDefault("play-switch-ms-screen")}), ms", S("play-switch").Tell("F0") + " (the button's 1 s wait included)", $"loading and drawing the next list {S("bare-play-switch").Tell("F0")}", "—");
+                Row($"press Career → first frame ({screens.GetValueOrDefault("career-switch-ms-screen")}), ms", S("career-switch").Tell("F0") + " (the 1 s wait included)", $"{S("bare-career-switch").Tell("F0")}", "—");
+                Row($"Escape → first frame ({screens.GetValueOrDefault("back-switch-ms-screen")}, shown before), ms", S("back-switch").Tell("F0"), "—", "—");
+                Row($"press Career again → first frame ({screens.GetValueOrDefault("career-again-switch-ms-screen")}, shown before), ms", S("career-again-switch").Tell("F0") + " (the 1 s wait included)", "—", "—");
+                Row($"level tile → first frame ({screens.GetValueOrDefault("level-switch-ms-screen")}), ms", S("level-switch").Tell("F0"), $"{S("bare-level-switch").Tell("F0")}", "—");
+            }
+            if (playing)
+            {
+                foreach (var window in new[] { Small, Large })
+                    Row($"CPU per frame in play, uncapped, {window}, ms", S("play-" + window).Tell("F1") + $"; {S("alloc-" + window).Tell("F0")} B allocated a frame", "drawing the same " + S("bare-play-" + window).Tell("F1"), S("ratio-" + window).Tell("F2"));
+                foreach (var window in new[] { Small, Large })
+                    Row($"peak memory in play, {window}, MiB", S("mib-" + window).Tell("F0"), "drawing the same " + S("bare-mib-" + window).Tell("F0"), S("mib-ratio-" + window).Tell("F2"));
+            }
+            if (start || idle || switches) Row("peak memory, intro → menu → Play, MiB", S("journey-mib").Tell("F0"), "—", "—");
             return 0;
         }
         finally
@@ -112,17 +143,38 @@ static class Bench
         }
     }
 
+    /// <summary>The first cores this process may run on, as a list for taskset ("0-3", or "2,5,7,9").</summary>
+    public static string FirstCores(int count)
+    {
+        var allowed = Allowed();
+        var first = allowed.Take(count).ToArray();
+        return first.Length > 0 && first[^1] - first[0] == first.Length - 1 ? $"{first[0]}-{first[^1]}" : string.Join(',', first);
+    }
+
+    static List<int> Allowed()
+    {
+        var cores = new List<int>();
+        foreach (var range in AllowedList().Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var dash = range.IndexOf('-');
+            var from = int.Parse(dash < 0 ? range : range[..dash], CultureInfo.InvariantCulture);
+            var to = dash < 0 ? from : int.Parse(range[(dash + 1)..], CultureInfo.InvariantCulture);
+            for (var c = from; c <= to; c++) cores.Add(c);
+        }
+        return cores;
+    }
+
     static double Ms(double ticks) => ticks / TimeSpan.TicksPerMillisecond;
 
     static void Row(string figure, string game, string bare, string ratio) => Console.WriteLine($"| {figure} | {game} | {bare} | {ratio} |");
 
     static string Env(string name, string fallback) => Environment.GetEnvironmentVariable(name) ?? fallback;
 
-    static string Cores()
+    static string AllowedList()
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
             if (line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal)) return line[18..].Trim();
-        return "(unknown)";
+        return $"0-{Environment.ProcessorCount - 1}";
     }
 
     static string Save(string folder, string name, string? screen, string window)
@@ -133,15 +185,19 @@ static class Bench
         return path;
     }
 
-    static double FirstFrame(string list)
+    static double FirstFrame(string cores, string list)
     {
         var launched = DateTime.UtcNow.Ticks;
-        return Ms(Child(out _, "bare", list, Small, "first")["first-frame-ticks"] - launched);
+        return Ms(Child(out _, cores, "bare", list, Small, "first")["first-frame-ticks"] - launched);
     }
 
-    static Dictionary<string, double> Child(out Dictionary<string, string> names, params string[] args)
+    // Every window runs on the same few cores, the game's and the bare loop's alike, as on a small player's machine.
+    static Dictionary<string, double> Child(out Dictionary<string, string> names, string cores, params string[] args)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("taskset") { RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(cores);
+        info.ArgumentList.Add(Environment.ProcessPath!);
         info.ArgumentList.Add("child");
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = Env("LIBGL_ALWAYS_SOFTWARE", "1");

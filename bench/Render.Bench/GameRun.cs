@@ -9,7 +9,8 @@ namespace JuiceStand.Render.Bench;
 /// <summary>
 /// The real game in its real window, started the way the executable starts it, driven through what a player does:
 /// "journey" starts it as a player does (the intro, then the main menu), lets the menu idle and presses Play;
-/// "career" presses Career on the main menu and then the first level's tile; "play" measures frames in a busy
+/// "career" presses Career on the main menu, goes back to the menu with Escape, presses Career again and then the
+/// first level's tile; "play" measures frames in a busy
 /// free-play game (played on for twenty seconds of game time first, so customers sit at the bar).
 /// </summary>
 static class GameRun
@@ -57,11 +58,31 @@ static class GameRun
                 state.Mark();
                 state.Step = 3;
                 break;
+            // Back to the menu, whose pictures left with it, and into the level list again, whose pictures are
+            // known from its first visit.
             case 3 when state.SinceMark >= Settle:
-                state.Keys.Tap(Key.Enter);
+                state.Keys.Tap(Key.Escape);
                 state.Step = 4;
                 break;
             case 4 when state.ScreenChanged:
+                PrintSwitch("back-switch-ms", app, state);
+                state.Mark();
+                state.Step = 5;
+                break;
+            case 5 when state.SinceMark >= Settle:
+                state.Keys.Tap(Key.Enter);
+                state.Step = 6;
+                break;
+            case 6 when state.ScreenChanged:
+                PrintSwitch("career-again-switch-ms", app, state);
+                state.Mark();
+                state.Step = 7;
+                break;
+            case 7 when state.SinceMark >= Settle:
+                state.Keys.Tap(Key.Enter);
+                state.Step = 8;
+                break;
+            case 8 when state.ScreenChanged:
                 PrintSwitch("level-switch-ms", app, state);
                 return false;
         }

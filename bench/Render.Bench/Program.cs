@@ -1,8 +1,9 @@
 using System.Globalization;
 using JuiceStand.Render.Bench;
 
-// Run without arguments it measures (options: --rounds N, --idle-seconds S); the measuring launches this same
-// program again as each window on its own:
+// Run without arguments it measures (options: --rounds N, --idle-seconds S, --cores LIST for taskset, four of the
+// usable cores unless given, --only PARTS of start,idle,switches,play); the measuring launches this same program
+// again, pinned to those cores, as each window on its own:
 //   child game journey S         the real game started as a player starts it: intro, menu idling S seconds, Play
 //   child game career            the real game: Career on the main menu, then the first level's tile
 //   child game play WxH          the real game in play, frames uncapped, in a WxH window
@@ -33,16 +34,27 @@ switch (args)
         return AtlasRun.Run();
 }
 var rounds = 7;
-var idleSeconds = 60.0;
+var idleSeconds = 30.0;
+string? cores = null;
+var parts = Bench.Parts;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
     {
         case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--idle-seconds": idleSeconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--cores": cores = args[i + 1]; break;
+        case "--only":
+            parts = args[i + 1].Split(',');
+            if (parts.Except(Bench.Parts).FirstOrDefault() is { } unknown)
+            {
+                Console.Error.WriteLine($"no part named {unknown}; the parts are {string.Join(", ", Bench.Parts)}");
+                return 2;
+            }
+            break;
         default:
             Console.Error.WriteLine($"unknown option {args[i]}");
             return 2;
     }
 }
-return Bench.Measure(rounds, idleSeconds);
+return Bench.Measure(rounds, idleSeconds, cores ?? Bench.FirstCores(4), parts);

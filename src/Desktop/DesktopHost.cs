@@ -92,14 +92,12 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>The atlas under way, made again for the language in use if that changed meanwhile.</summary>
-    static FontAtlas Current(FontBuilds builds)
+    /// <summary>Starts the atlas again for the language in use if that changed since it was started.</summary>
+    static void Restart(FontBuilds builds)
     {
-        var atlas = builds.Finish();
-        if (!builds.Behind) return atlas;
-        atlas.Free();
+        if (!builds.Behind) return;
+        builds.Finish().Free();
         builds.Start();
-        return builds.Finish();
     }
 
     void RunOpenWindow(App app, HostOptions options, FontBuilds fonts, FontBuilds plainFonts)
@@ -112,8 +110,11 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore();
-        // Making the app may have switched to the saved language: its first frame is drawn in its own characters.
-        using var text = TextDrawer.Load(Current(fonts), Current(plainFonts));
+        // Making the app may have switched to the saved language: its first text is drawn in its own characters.
+        Restart(fonts);
+        Restart(plainFonts);
+        // A first screen without texts (the intro) is shown while the fonts are still being rasterised.
+        using var text = TextDrawer.WhenNeeded(fonts.Finish, plainFonts.Finish);
         Action<FontAtlas> replace = text.Replace, replacePlain = text.ReplacePlain;
         var scene = new SceneDrawer(textures, text, app.Font);
         var overlay = new OverlayDrawer(textures, text, app.Font);
@@ -133,6 +134,7 @@ public sealed class DesktopHost
         FollowWindowMode(app, ref fullscreen);
         app.ScreenSize = ScreenSize();
         app.Start(options.Screen);
+        textures.BeginScreen(app.CurrentScreenName);
         var paused = false;
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
@@ -178,7 +180,12 @@ public sealed class DesktopHost
             var current = app.Scene!;
             // A screen that has just replaced another gets its first-frame setup now, not after its first
             // drawing, or that drawing shows it unlaid (the bare background colour for a frame).
-            if (current != before) app.StartPending();
+            if (current != before)
+            {
+                app.StartPending();
+                textures.BeginScreen(current.Name);
+            }
+            if (app.ComingScreen is { } coming) textures.GetReady(coming);
             audio?.Update();
 
             var camera = current.Camera;
@@ -268,6 +275,7 @@ public sealed class DesktopHost
                     Rest(frameStart, frameRate);
                 }
             }
+            textures.ReleaseUndrawn();
             if (FrameShown != null && !FrameShown(app)) break;
         }
         app.NotifyQuit();

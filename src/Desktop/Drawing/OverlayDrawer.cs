@@ -35,7 +35,7 @@ sealed class OverlayDrawer
         hovered = pointer is { } p ? overlay.ButtonAt(screenSize, p) : null;
         foreach (var placement in placements)
             if (placement is { Opacity: > 0f, Scale: > 0f, Element: UiImage { Texture: { } picture } image } && image.Color.A > 0f)
-                textures.Want(picture);
+                textures.Want(picture, placement.Size.X, placement.Size.Y);
     }
 
     /// <summary>Writes down what <see cref="Draw"/> would show: every element's place, look and state, and the rectangle it covers.</summary>

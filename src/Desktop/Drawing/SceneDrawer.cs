@@ -43,6 +43,7 @@ sealed class SceneDrawer
     public void Prepare(Scene scene)
     {
         items.Clear();
+        Span<Vector3> corners = stackalloc Vector3[4];
         var renderers = scene.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -50,7 +51,15 @@ sealed class SceneDrawer
             if (!r.IsVisible) continue;
             items.Add(new Item(r.Transform.Position.Z, r.SortingOrder, i, r, null));
             var material = r.DrawnMaterial;
-            if (material.Color.A > 0f && material.MainTexture is { } picture) textures.Want(picture);
+            if (material.Color.A > 0f && material.MainTexture is { Native: not GpuTexture } picture)
+            {
+                // The whole picture's size on screen, as the drawing will take it.
+                r.GetWorldCorners(corners);
+                var tl = scene.Camera.WorldToScreen(corners[0]);
+                var scale = material.MainTextureScale;
+                textures.Want(picture, Vector2.Distance(tl, scene.Camera.WorldToScreen(corners[1])) / MathF.Abs(scale.X),
+                    Vector2.Distance(tl, scene.Camera.WorldToScreen(corners[3])) / MathF.Abs(scale.Y));
+            }
         }
         var texts = scene.Texts;
         for (var i = 0; i < texts.Count; i++)

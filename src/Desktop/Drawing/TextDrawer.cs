@@ -39,27 +39,71 @@ sealed unsafe class TextDrawer : IDisposable
     ConditionalWeakTable<object, Lines> cache = new();
     Face display;
     Face plain;
+    // Outlines too thin for the grown atlas (texts under about 18 px) are drawn with it, or as eight copies without it.
+    readonly OutlineShader? thinOutline;
+    // A see-through outline from the grown atlas, drawn twice over in one pass (or in two without it).
+    readonly OutlineShader? twiceOutline;
 
-    TextDrawer(FontAtlas atlas, FontAtlas plainAtlas)
+    // The atlases still being made, asked for by the first text drawn.
+    Func<FontAtlas>? awaited;
+    Func<FontAtlas>? awaitedPlain;
+
+    TextDrawer(Func<FontAtlas> atlas, Func<FontAtlas> plainAtlas)
     {
-        display = Use(atlas);
-        plain = Use(plainAtlas);
+        awaited = atlas;
+        awaitedPlain = plainAtlas;
+        thinOutline = OutlineShader.TryEightCopies();
+        twiceOutline = OutlineShader.TryTwice();
     }
 
     /// <summary>
     /// Puts the rasterised fonts on the GPU (the window has to be open): the game font and the plain face for small
     /// texts. Each atlas's memory passes to its font.
     /// </summary>
-    public static TextDrawer Load(FontAtlas atlas, FontAtlas plainAtlas) => new(atlas, plainAtlas);
+    public static TextDrawer Load(FontAtlas atlas, FontAtlas plainAtlas)
+    {
+        var drawer = new TextDrawer(() => atlas, () => plainAtlas);
+        drawer.EnsureFonts();
+        return drawer;
+    }
+
+    /// <summary>
+    /// A drawer whose atlases are waited for only when the first text is drawn, so a first screen without texts (the
+    /// intro) is shown while the fonts are still being rasterised; an atlas handed over by <see cref="Replace"/> or
+    /// <see cref="ReplacePlain"/> before then is used instead.
+    /// </summary>
+    public static TextDrawer WhenNeeded(Func<FontAtlas> atlas, Func<FontAtlas> plainAtlas) => new(atlas, plainAtlas);
+
+    void EnsureFonts()
+    {
+        if (awaited is { } wait)
+        {
+            awaited = null;
+            display = Use(wait());
+        }
+        if (awaitedPlain is { } waitPlain)
+        {
+            awaitedPlain = null;
+            plain = Use(waitPlain());
+        }
+    }
 
     /// <summary>Counts the atlases replaced, so a frame drawn with the old one is known to look different.</summary>
     public int Generation { get; private set; }
 
     /// <summary>Draws with a new atlas of the game font from now on; the old one is released.</summary>
-    public void Replace(FontAtlas atlas) => Replace(ref display, atlas);
+    public void Replace(FontAtlas atlas)
+    {
+        awaited = null;
+        Replace(ref display, atlas);
+    }
 
     /// <summary>Draws small texts with a new atlas of the plain face from now on; the old one is released.</summary>
-    public void ReplacePlain(FontAtlas atlas) => Replace(ref plain, atlas);
+    public void ReplacePlain(FontAtlas atlas)
+    {
+        awaitedPlain = null;
+        Replace(ref plain, atlas);
+    }
 
     void Replace(ref Face face, FontAtlas atlas)
     {
@@ -91,6 +135,7 @@ sealed unsafe class TextDrawer : IDisposable
         Color color, Color outline, float opacity)
     {
         if (text.Length == 0) return;
+        EnsureFonts();
         Draw(LinesOf(owner, text), left, right, centreY, align, size, color, outline, opacity);
     }
 
@@ -100,8 +145,11 @@ sealed unsafe class TextDrawer : IDisposable
     /// vertically on <paramref name="centreY"/>. The outline is drawn when its colour is not transparent.
     /// </summary>
     public void Draw(object owner, FittedText text, float left, float right, float centreY, TextAlign align, float size,
-        Color color, Color outline, float opacity) =>
+        Color color, Color outline, float opacity)
+    {
+        EnsureFonts();
         Draw(LinesOf(owner, text), left, right, centreY, align, size, color, outline, opacity);
+    }
 
     void Draw(Lines lines, float left, float right, float centreY, TextAlign align, float size, Color color, Color outline, float opacity)
     {
@@ -115,7 +163,7 @@ sealed unsafe class TextDrawer : IDisposable
         var widths = small ? lines.PlainWidths : lines.Widths;
         var scale = size / BaseSize;
         var top = centreY - lines.Utf8.Length * size * 0.5f;
-        // A thin rim that grows with the text; drawn as copies around the glyphs, then the fill on top.
+        // A thin rim that grows with the text, never under a pixel; drawn around the glyphs, then the fill on top.
         var rim = MathF.Max(1f, size * FontAtlas.RimShare);
         for (var i = 0; i < lines.Utf8.Length; i++)
         {
@@ -132,9 +180,25 @@ sealed unsafe class TextDrawer : IDisposable
             {
                 if (edge is { } grown && outlineFont.Texture.Id != 0 && size * FontAtlas.RimShare >= 1f)
                 {
-                    Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
                     // Eight see-through copies came out nearly opaque where they overlap; a second pass comes close.
-                    if (grown.A < 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                    if (grown.A == 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                    else if (twiceOutline != null)
+                    {
+                        twiceOutline.Begin();
+                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                        twiceOutline.End();
+                    }
+                    else
+                    {
+                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                    }
+                }
+                else if (edge is { } thin && thinOutline != null && rim == 1f)
+                {
+                    thinOutline.Begin();
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, thin);
+                    thinOutline.End();
                 }
                 else if (edge is { } e)
                 {
@@ -202,6 +266,8 @@ sealed unsafe class TextDrawer : IDisposable
     {
         Release(ref display);
         Release(ref plain);
+        thinOutline?.Dispose();
+        twiceOutline?.Dispose();
     }
 
     static void Release(ref Face face)

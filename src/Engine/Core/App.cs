@@ -72,6 +72,18 @@ public sealed class App
         requestedScreen = index;
     }
 
+    /// <summary>
+    /// The screen that a press has said is coming, once its wait is over; the host gets its pictures ready meanwhile.
+    /// Cleared when a screen is loaded.
+    /// </summary>
+    public string? ComingScreen { get; private set; }
+
+    /// <summary>Says which screen is about to be asked for, while a button's press still runs; a name not in the list is ignored.</summary>
+    public void AnnounceScreen(string name)
+    {
+        if (Screens.IndexOf(name) >= 0) ComingScreen = name;
+    }
+
     /// <summary>Asks the host to close the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -146,6 +158,7 @@ public sealed class App
 
     void Load(int index)
     {
+        ComingScreen = null;
         Scene?.Unload();
         var scene = new Scene(this, Screens.NameAt(index), index);
         scene.Camera.ScreenSizeSource = () => ScreenSize;

@@ -36,6 +36,7 @@ public sealed class BackButton : Behaviour
         if (!Scene.Raycast(point, out var hit) || hit.GameObject?.Name != ObjectName) yield break;
         playSFX(menuClickSfx);
         makeButtonBigger(hit.GameObject);
+        App.AnnounceScreen(backTo);
         yield return Wait.Seconds(WaitSeconds);
         App.RequestScreen(backTo);
     }

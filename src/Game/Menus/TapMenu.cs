@@ -38,6 +38,7 @@ public abstract class TapMenu : Behaviour, IButtonPressOwner
     {
         playSfx(tapSfx);
         StartSequence(animateButton(button));
+        App.AnnounceScreen(ScreenNames.MainMenu);
         yield return Wait.Seconds(1);
         App.RequestScreen(ScreenNames.MainMenu);
     }

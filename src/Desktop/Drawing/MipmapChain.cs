@@ -1,0 +1,68 @@
+using Raylib_cs;
+
+namespace JuiceStand.Desktop.Drawing;
+
+/// <summary>
+/// A decoded picture's mipmaps made on the thread that decoded it, each level the average of 2×2 pixels of the one
+/// above as the GPU driver makes them, so that its first draw at a small size does not wait for the driver to
+/// make them on the drawing thread.
+/// </summary>
+static unsafe class MipmapChain
+{
+    /// <summary>The picture with its whole chain of levels; one in a format this does not average comes back as it was.</summary>
+    public static Image Add(Image image)
+    {
+        var channels = image.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (channels == 0 || image.Mipmaps > 1 || (image.Width <= 1 && image.Height <= 1)) return image;
+        var levels = 1;
+        var total = (long)image.Width * image.Height * channels;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += (long)w * h * channels;
+        }
+        // Grown in place: the picture itself stays the first level, and is never held twice.
+        var data = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        if (data == null) return image;
+        var level = data;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1;)
+        {
+            var next = level + (long)w * h * channels;
+            Halve(level, w, h, channels, next);
+            level = next;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        return image with { Data = data, Mipmaps = levels };
+    }
+
+    // Odd edges repeat their last pixel.
+    static void Halve(byte* from, int width, int height, int channels, byte* to)
+    {
+        var nw = Math.Max(1, width / 2);
+        var nh = Math.Max(1, height / 2);
+        for (var y = 0; y < nh; y++)
+        {
+            long y0 = Math.Min(2 * y, height - 1) * (long)width, y1 = Math.Min(2 * y + 1, height - 1) * (long)width;
+            var row = to + (long)y * nw * channels;
+            for (var x = 0; x < nw; x++)
+            {
+                long x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                for (var c = 0; c < channels; c++)
+                {
+                    var sum = from[(y0 + x0) * channels + c] + from[(y0 + x1) * channels + c]
+                        + from[(y1 + x0) * channels + c] + from[(y1 + x1) * channels + c];
+                    row[x * channels + c] = (byte)((sum + 2) >> 2);
+                }
+            }
+        }
+    }
+}

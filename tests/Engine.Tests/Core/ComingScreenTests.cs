@@ -1,0 +1,34 @@
+using JuiceStand.Engine.Tests.Fixture;
+
+namespace JuiceStand.Engine.Tests.Core;
+
+/// <summary>A press says which screen comes after its wait, so the host can get it ready; the word lasts until a screen loads.</summary>
+public class ComingScreenTests
+{
+    [Fact]
+    public void An_announced_screen_is_coming_until_a_screen_loads()
+    {
+        var world = new TestWorld();
+        Assert.Null(world.App.ComingScreen);
+
+        world.App.AnnounceScreen(TestWorld.Second);
+        world.Step(3);
+        Assert.Equal(TestWorld.Second, world.App.ComingScreen);
+
+        world.App.RequestScreen(TestWorld.Second);
+        world.Step();
+        Assert.Equal(TestWorld.Second, world.App.CurrentScreenName);
+        Assert.Null(world.App.ComingScreen);
+    }
+
+    [Fact]
+    public void A_screen_that_is_not_listed_is_never_coming()
+    {
+        var world = new TestWorld();
+        world.App.AnnounceScreen(TestWorld.Second);
+
+        world.App.AnnounceScreen("Nowhere");
+
+        Assert.Equal(TestWorld.Second, world.App.ComingScreen);
+    }
+}
