@@ -36,10 +36,7 @@ sealed class KeptFrame : IDisposable
         backdrop = new FrameCanvas(window);
     }
 
-    /// <summary>Whether frames are drawn straight into the window: nothing is to be copied there after.</summary>
-    public bool InWindow => window != null;
-
-    /// <summary>Where the frame is kept, when not in the window.</summary>
+    /// <summary>Where the frame is kept when the window's back buffer does not keep it: copied to the window whole.</summary>
     public FrameCanvas Canvas => canvas;
 
     /// <summary>True when what is kept holds the frame on screen at this size: it can be drawn in parts.</summary>
@@ -101,11 +98,17 @@ sealed class KeptFrame : IDisposable
         }
         if (window != null)
         {
-            // Each rectangle is done before the next, which may overlap it: nothing there is blended twice.
+            // Rectangles apart take their backdrop all first, so that the rasteriser draws them all in one go: a copy
+            // into the window waits for what is being drawn there. Overlapping ones are done one after another, or
+            // what lies over both would be blended twice.
+            var apart = Apart(damage);
+            if (apart && below > 0)
+                foreach (var rect in damage)
+                    if (rect.Area > 0f) backdrop.CopyToWindow(rect);
             foreach (var rect in damage)
             {
                 if (rect.Area <= 0f) continue;
-                if (below > 0) backdrop.CopyToWindow(rect);
+                if (!apart && below > 0) backdrop.CopyToWindow(rect);
                 FrameCanvas.ClipWindow(rect);
                 Draw(scene, overlay, camera, rect, below);
                 FrameCanvas.Unclip();
@@ -123,6 +126,14 @@ sealed class KeptFrame : IDisposable
             FrameCanvas.Unclip();
         }
         canvas.End();
+    }
+
+    static bool Apart(List<ScreenRect> rects)
+    {
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+                if (rects[i].Intersects(rects[j])) return false;
+        return true;
     }
 
     /// <summary>
