@@ -43,6 +43,12 @@ public sealed class DesktopHost
     /// </summary>
     internal PartsCheck? Check { get; init; }
 
+    /// <summary>
+    /// Shows frames drawn in parts as a window whose back buffer is lost on each swap must, even where it can show
+    /// parts of it (the window tests check that way too).
+    /// </summary>
+    internal bool SwapAlways { get; init; }
+
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
 
@@ -119,7 +125,7 @@ public sealed class DesktopHost
         var overlay = new OverlayDrawer(textures, text, app.Font);
 
         var memory = new FrameMemory();
-        var subCopy = WindowSubCopy.TryOpen();
+        var subCopy = SwapAlways ? null : WindowSubCopy.TryOpen();
         NativeMessages.Note(subCopy == null ? "frames drawn in parts are shown whole" : "frames drawn in parts show only their parts");
         using var kept = new KeptFrame(scene, overlay, subCopy);
         var damage = new List<ScreenRect>();
