@@ -14,10 +14,13 @@ sealed unsafe class WindowSubCopy
     readonly delegate* unmanaged<nint> currentDrawable;
     readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copy;
     readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
+    readonly delegate* unmanaged<uint, uint, void> clipControl;
 
     WindowSubCopy(delegate* unmanaged<nint> currentDisplay, delegate* unmanaged<nint> currentDrawable,
-        delegate* unmanaged<nint, nint, int, int, int, int, void> copy, delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D)
+        delegate* unmanaged<nint, nint, int, int, int, int, void> copy, delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D,
+        delegate* unmanaged<uint, uint, void> clipControl)
     {
+        this.clipControl = clipControl;
         this.currentDisplay = currentDisplay;
         this.currentDrawable = currentDrawable;
         this.copy = copy;
@@ -43,13 +46,14 @@ sealed unsafe class WindowSubCopy
         var screen = ((delegate* unmanaged<nint, int>)defaultScreen)(dpy);
         var names = Marshal.PtrToStringUTF8(((delegate* unmanaged<nint, int, nint>)extensions)(dpy, screen)) ?? "";
         if (!names.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return null;
-        nint copy, texImage2D;
+        nint copy, texImage2D, clipControl;
         // A UTF-8 literal ends in a zero byte past its length.
         fixed (byte* name = "glXCopySubBufferMESA"u8) copy = ((delegate* unmanaged<byte*, nint>)lookUp)(name);
         fixed (byte* name = "glTexImage2D"u8) texImage2D = ((delegate* unmanaged<byte*, nint>)lookUp)(name);
-        if (copy == 0 || texImage2D == 0) return null;
+        fixed (byte* name = "glClipControl"u8) clipControl = ((delegate* unmanaged<byte*, nint>)lookUp)(name);
+        if (copy == 0 || texImage2D == 0 || clipControl == 0) return null;
         return new WindowSubCopy(currentDisplay, (delegate* unmanaged<nint>)drawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy,
-            (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)texImage2D);
+            (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)texImage2D, (delegate* unmanaged<uint, uint, void>)clipControl);
     }
 
     /// <summary>Puts one rectangle of the back buffer on screen; x and y from the bottom-left, as GL counts.</summary>
@@ -62,6 +66,16 @@ sealed unsafe class WindowSubCopy
     /// </summary>
     public void StoreLikeWindow(int width, int height) => texImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
 
+    /// <summary>
+    /// Puts GL's row 0 at the top of what is drawn (a picture in the window's row order) or back at the bottom. The
+    /// driver then rasterises into the picture exactly as into the window, which it keeps top row first too: edges
+    /// that fall on a pixel's centre land on the same side, as they would not with the picture merely turned over.
+    /// </summary>
+    public void RowZeroAtTop(bool top) => clipControl(top ? UpperLeft : LowerLeft, NegativeOneToOne);
+
+    const uint LowerLeft = 0x8CA1;
+    const uint UpperLeft = 0x8CA2;
+    const uint NegativeOneToOne = 0x935E;
     const uint Texture2D = 0x0DE1;
     const int Rgba = 0x1908;
     const uint Bgra = 0x80E1;

@@ -45,19 +45,17 @@ sealed class FrameCanvas : IDisposable
             }
         }
         Raylib.BeginTextureMode(target);
-        if (RowsDown)
-        {
-            // The top of the screen at GL's row 0, the first in memory.
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.LoadIdentity();
-            Rlgl.Ortho(0, width, 0, height, 0, 1);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-        }
+        // The top of the screen at GL's row 0, the first in memory.
+        window?.RowZeroAtTop(true);
     }
 
     public void End()
     {
+        if (window != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            window.RowZeroAtTop(false);
+        }
         Raylib.EndTextureMode();
         current = true;
     }
