@@ -5,7 +5,8 @@ namespace JuiceStand.Desktop;
 /// <summary>
 /// Shows a rectangle of the window's back buffer without swapping (GLX_MESA_copy_sub_buffer, which Mesa's
 /// drivers have, the software one included): a frame where a pulse moved puts those pixels on screen alone,
-/// instead of the whole window. Only where the window's context is GLX and the driver offers the extension.
+/// instead of the whole window. Only where the window's context is GLX and the driver offers the extension, and GL's
+/// clip control to draw pictures in the window's row order.
 /// A back buffer that is never swapped keeps its pixels, so a frame can then be drawn in parts straight into it.
 /// </summary>
 sealed unsafe class WindowSubCopy
@@ -20,11 +21,11 @@ sealed unsafe class WindowSubCopy
         delegate* unmanaged<nint, nint, int, int, int, int, void> copy, delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D,
         delegate* unmanaged<uint, uint, void> clipControl)
     {
-        this.clipControl = clipControl;
         this.currentDisplay = currentDisplay;
         this.currentDrawable = currentDrawable;
         this.copy = copy;
         this.texImage2D = texImage2D;
+        this.clipControl = clipControl;
     }
 
     /// <summary>The copy for the window whose context is current (call once it is open), or null where there is none.</summary>
@@ -51,10 +52,27 @@ sealed unsafe class WindowSubCopy
         fixed (byte* name = "glXCopySubBufferMESA"u8) copy = ((delegate* unmanaged<byte*, nint>)lookUp)(name);
         fixed (byte* name = "glTexImage2D"u8) texImage2D = ((delegate* unmanaged<byte*, nint>)lookUp)(name);
         fixed (byte* name = "glClipControl"u8) clipControl = ((delegate* unmanaged<byte*, nint>)lookUp)(name);
-        if (copy == 0 || texImage2D == 0 || clipControl == 0) return null;
+        if (copy == 0 || texImage2D == 0 || clipControl == 0 || !HasGlExtension((delegate* unmanaged<byte*, nint>)lookUp, "GL_ARB_clip_control")) return null;
         return new WindowSubCopy(currentDisplay, (delegate* unmanaged<nint>)drawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy,
             (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)texImage2D, (delegate* unmanaged<uint, uint, void>)clipControl);
     }
+
+    // The lookup gives a function for any name; whether the driver does anything with it, only its list says.
+    static bool HasGlExtension(delegate* unmanaged<byte*, nint> lookUp, string wanted)
+    {
+        nint getIntegers, getStringAt;
+        fixed (byte* name = "glGetIntegerv"u8) getIntegers = lookUp(name);
+        fixed (byte* name = "glGetStringi"u8) getStringAt = lookUp(name);
+        if (getIntegers == 0 || getStringAt == 0) return false;
+        var count = 0;
+        ((delegate* unmanaged<uint, int*, void>)getIntegers)(NumExtensions, &count);
+        for (var i = 0u; i < count; i++)
+            if (Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, uint, nint>)getStringAt)(Extensions, i)) == wanted) return true;
+        return false;
+    }
+
+    const uint NumExtensions = 0x821D;
+    const uint Extensions = 0x1F03;
 
     /// <summary>Puts one rectangle of the back buffer on screen; x and y from the bottom-left, as GL counts.</summary>
     public void Show(int x, int y, int width, int height) => copy(currentDisplay(), currentDrawable(), x, y, width, height);
