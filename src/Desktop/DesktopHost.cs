@@ -43,6 +43,12 @@ public sealed class DesktopHost
     /// </summary>
     internal PartsCheck? Check { get; init; }
 
+    /// <summary>
+    /// Shows frames drawn in parts as a window whose back buffer is lost on each swap must, even where it can show
+    /// parts of it (the window tests check that way too).
+    /// </summary>
+    internal bool SwapAlways { get; init; }
+
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
 
@@ -120,10 +126,10 @@ public sealed class DesktopHost
         var overlay = new OverlayDrawer(textures, text, app.Font);
 
         var memory = new FrameMemory();
-        using var kept = new KeptFrame(scene, overlay);
-        var damage = new List<ScreenRect>();
-        var subCopy = WindowSubCopy.TryOpen();
+        var subCopy = SwapAlways ? null : WindowSubCopy.TryOpen();
         NativeMessages.Note(subCopy == null ? "frames drawn in parts are shown whole" : "frames drawn in parts show only their parts");
+        using var kept = new KeptFrame(scene, overlay, subCopy);
+        var damage = new List<ScreenRect>();
 
         var frameRate = app.TargetFrameRate;
         var paced = !Uncapped;
@@ -251,8 +257,8 @@ public sealed class DesktopHost
                     kept.DrawParts(camera, damage, memory.LowestChanged, width, height);
                     if (Check != null)
                     {
-                        kept.DrawWholeInto(Check.Whole, camera, width, height);
-                        Check.Compare(kept.Canvas, width, height);
+                        kept.DrawWholeInto(Check.Whole(kept), camera, width, height);
+                        Check.Compare(kept, width, height);
                     }
                 }
                 if (whole || refresh)
@@ -270,7 +276,7 @@ public sealed class DesktopHost
                 else
                 {
                     // No swap, so no wait for one: the frame's pace is kept here, as for a frame not drawn.
-                    ShowParts(kept.Canvas, subCopy, damage, size);
+                    ShowParts(subCopy, damage, size);
                     Raylib.PollInputEvents();
                     Rest(frameStart, frameRate);
                 }
@@ -284,14 +290,13 @@ public sealed class DesktopHost
         app.Audio.Output = null;
     }
 
-    /// <summary>Puts the rectangles in <paramref name="parts"/> of the kept frame on screen, or all of it when none are listed.</summary>
-    static void ShowParts(FrameCanvas canvas, WindowSubCopy subCopy, List<ScreenRect> parts, Vector2 size)
+    /// <summary>Puts the rectangles in <paramref name="parts"/> of the back buffer on screen, or all of it when none are listed.</summary>
+    static void ShowParts(WindowSubCopy subCopy, List<ScreenRect> parts, Vector2 size)
     {
         if (parts.Count == 0) parts.Add(new ScreenRect(0f, 0f, size.X, size.Y));
         foreach (var part in parts)
         {
             if (part.Area <= 0f) continue;
-            canvas.CopyToWindow(part);
             var (x, y, width, height) = FrameCanvas.GlRect(part, (int)size.Y);
             subCopy.Show(x, y, width, height);
         }

@@ -5,7 +5,8 @@ using JuiceStand.Engine;
 // The real game with the same command line, which holds still on the first frame each screen shows: it
 // writes "probe: first frame of NAME" and keeps that frame on screen for a while, long enough for a window test
 // to take its picture. With JUICESTAND_PROBE=parts it holds nothing and instead draws every frame drawn in parts
-// a second time whole, and at the end writes "probe: parts N frames, M pixels off".
+// a second time whole, and at the end writes "probe: parts N frames, M pixels off". JUICESTAND_PROBE=parts-swapped
+// does the same where each frame is swapped to the window whole, as where the window cannot show parts of it.
 var parsed = HostOptions.Parse(args);
 if (parsed.Options is not { } options)
 {
@@ -13,11 +14,13 @@ if (parsed.Options is not { } options)
     return 2;
 }
 var hold = TimeSpan.FromSeconds(3);
-var check = Environment.GetEnvironmentVariable("JUICESTAND_PROBE") == "parts" ? new PartsCheck() : null;
+var probe = Environment.GetEnvironmentVariable("JUICESTAND_PROBE");
+var check = probe is "parts" or "parts-swapped" ? new PartsCheck() : null;
 Scene? shown = null;
 var host = new DesktopHost
 {
     Check = check,
+    SwapAlways = probe == "parts-swapped",
     FrameShown = app =>
     {
         var first = app.Scene != shown;

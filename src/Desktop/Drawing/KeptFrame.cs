@@ -9,40 +9,64 @@ namespace JuiceStand.Desktop.Drawing;
 /// frame's order below the lowest item that has changed since the screen was last drawn whole (on the menu, its
 /// background under the pulsing logo and jukebox). A rectangle is then the backdrop's pixels copied, with only the
 /// items above it drawn over them, which gives exactly what drawing everything would, at a fraction of the cost.
+/// Where the window's back buffer keeps its pixels (it shows parts without a swap), the back buffer itself is the
+/// kept frame: parts are drawn straight into it, with no picture of the whole frame to copy to the window after.
 /// </summary>
 sealed class KeptFrame : IDisposable
 {
     readonly SceneDrawer scene;
     readonly OverlayDrawer overlay;
-    readonly FrameCanvas canvas = new();
-    readonly FrameCanvas backdrop = new();
+    readonly WindowSubCopy? window;
+    readonly FrameCanvas canvas;
+    readonly FrameCanvas backdrop;
+    // Drawing straight into the window: the size of the frame its back buffer holds, or none.
+    (int Width, int Height)? held;
     // The backdrop holds the items before this one in the frame's order (item 0 is the background colour); 0, none.
     int below;
     // The lowest item changed since the screen was last drawn whole: the backdrop stays under it.
     int floor = int.MaxValue;
 
-    public KeptFrame(SceneDrawer scene, OverlayDrawer overlay)
+    /// <param name="window">The window whose back buffer keeps the frame; none, a picture keeps it.</param>
+    public KeptFrame(SceneDrawer scene, OverlayDrawer overlay, WindowSubCopy? window)
     {
         this.scene = scene;
         this.overlay = overlay;
+        this.window = window;
+        canvas = new FrameCanvas(window);
+        backdrop = new FrameCanvas(window);
     }
 
+    /// <summary>Where the frame is kept when the window's back buffer does not keep it: copied to the window whole.</summary>
     public FrameCanvas Canvas => canvas;
 
-    /// <summary>True when the kept picture holds the frame on screen at this size: it can be drawn in parts.</summary>
-    public bool Holds(int width, int height) => canvas.Holds(width, height);
+    /// <summary>True when what is kept holds the frame on screen at this size: it can be drawn in parts.</summary>
+    public bool Holds(int width, int height) => window != null ? held == (width, height) : canvas.Holds(width, height);
+
+    /// <summary>A picture like the kept ones, to draw a frame into beside them.</summary>
+    public FrameCanvas NewCanvas() => new(window);
+
+    /// <summary>The frame kept, read back (to compare it); the caller unloads it.</summary>
+    public Image ReadBack() => window != null ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(canvas.Texture);
 
     /// <summary>A frame went to the window whole, some other way: nothing kept holds what is on screen now.</summary>
     public void Forget()
     {
         canvas.Forget();
+        held = null;
         below = 0;
         floor = int.MaxValue;
     }
 
-    /// <summary>Draws the whole frame into the kept picture.</summary>
+    /// <summary>Draws the whole frame into what keeps it.</summary>
     public void DrawWhole(Camera camera, int width, int height)
     {
+        if (window != null)
+        {
+            Draw(scene, overlay, camera, null);
+            Rlgl.DrawRenderBatchActive();
+            held = (width, height);
+            return;
+        }
         canvas.Begin(width, height);
         Draw(scene, overlay, camera, null);
         canvas.End();
@@ -72,16 +96,44 @@ sealed class KeptFrame : IDisposable
             backdrop.End();
             below = floor;
         }
+        if (window != null)
+        {
+            // Rectangles apart take their backdrop all first, so that the rasteriser draws them all in one go: a copy
+            // into the window waits for what is being drawn there. Overlapping ones are done one after another, or
+            // what lies over both would be blended twice.
+            var apart = Apart(damage);
+            if (apart && below > 0)
+                foreach (var rect in damage)
+                    if (rect.Area > 0f) backdrop.CopyToWindow(rect);
+            foreach (var rect in damage)
+            {
+                if (rect.Area <= 0f) continue;
+                if (!apart && below > 0) backdrop.CopyToWindow(rect);
+                FrameCanvas.ClipWindow(rect);
+                Draw(scene, overlay, camera, rect, below);
+                FrameCanvas.Unclip();
+            }
+            Rlgl.DrawRenderBatchActive();
+            return;
+        }
         canvas.Begin(width, height);
         foreach (var rect in damage)
         {
             if (rect.Area <= 0f) continue;
             if (below > 0) backdrop.CopyInto(canvas, rect);
-            FrameCanvas.Clip(rect);
+            canvas.Clip(rect);
             Draw(scene, overlay, camera, rect, below);
             FrameCanvas.Unclip();
         }
         canvas.End();
+    }
+
+    static bool Apart(List<ScreenRect> rects)
+    {
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+                if (rects[i].Intersects(rects[j])) return false;
+        return true;
     }
 
     /// <summary>

@@ -8,16 +8,18 @@ namespace JuiceStand.Desktop.Drawing;
 /// </summary>
 sealed unsafe class PartsCheck : IDisposable
 {
-    /// <summary>Where the frame is drawn whole, before <see cref="Compare"/>.</summary>
-    public FrameCanvas Whole { get; } = new();
+    FrameCanvas? whole;
+
+    /// <summary>Where the frame is drawn whole, before <see cref="Compare"/>: a picture like the kept frame's own.</summary>
+    public FrameCanvas Whole(KeptFrame kept) => whole ??= kept.NewCanvas();
 
     public int FramesCompared { get; private set; }
     public long PixelsOff { get; private set; }
 
-    public void Compare(FrameCanvas parts, int width, int height)
+    public void Compare(KeptFrame parts, int width, int height)
     {
-        var a = Raylib.LoadImageFromTexture(parts.Texture);
-        var b = Raylib.LoadImageFromTexture(Whole.Texture);
+        var a = parts.ReadBack();
+        var b = Raylib.LoadImageFromTexture(Whole(parts).Texture);
         try
         {
             var pa = (byte*)a.Data;
@@ -38,5 +40,5 @@ sealed unsafe class PartsCheck : IDisposable
         }
     }
 
-    public void Dispose() => Whole.Dispose();
+    public void Dispose() => whole?.Dispose();
 }

@@ -13,20 +13,23 @@ namespace JuiceStand.Desktop.Tests.Window;
 [Collection(DisplayCollection.Name)]
 public partial class PartialRedrawTests(DisplayFixture fixture)
 {
-    public static TheoryData<string, string[], string, string[], int> Screens => new()
+    public static TheoryData<string, string, string[], string, string[], int> Screens => new()
     {
         // The logo's and the jukebox's pulses, the hover glow on the column of buttons, the focus ring.
-        // Pulsing all the time, it is drawn in parts many times a second.
-        { "main menu", ["--screen", "Menu-c#"], "Menu-c#", [], 20 },
+        // Pulsing all the time, it is drawn in parts many times a second: straight into the window's back buffer,
+        // which Xvfb's GLX shows in parts without a swap.
+        { "main menu", "parts", ["--screen", "Menu-c#"], "Menu-c#", [], 20 },
         // The pause panel over the frozen game: nothing pulses there, so only the hovers and focus moves are parts.
-        { "pause panel", ["--screen", "Game-c#"], "Game-c#", ["Escape"], 3 },
+        { "pause panel", "parts", ["--screen", "Game-c#"], "Game-c#", ["Escape"], 3 },
+        // Where the window cannot show parts, they are drawn into a kept picture copied to the window whole.
+        { "main menu, swapped whole", "parts-swapped", ["--screen", "Menu-c#"], "Menu-c#", [], 20 },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void AFrameDrawnInPartsIsTheFrameDrawnWhole(string screen, string[] args, string first, string[] opening, int fewest)
+    public void AFrameDrawnInPartsIsTheFrameDrawnWhole(string screen, string probe, string[] args, string first, string[] opening, int fewest)
     {
-        var environment = new Dictionary<string, string> { ["JUICESTAND_PROBE"] = "parts" };
+        var environment = new Dictionary<string, string> { ["JUICESTAND_PROBE"] = probe };
         using var game = RunningGame.StartFrom(FrameProbe.Assembly, fixture.Display, environment, ["--window", "1280x720", .. args]);
         game.WaitForWindow(TimeSpan.FromSeconds(20));
         game.WaitForLine(line => line == "probe: first frame of " + first, TimeSpan.FromSeconds(15));
