@@ -32,8 +32,8 @@ public sealed class MenuBoard : Behaviour
         ChooseProducts();
         var columns = shown.Count > linesPerColumn ? 2 : 1;
         var lines = (shown.Count + columns - 1) / columns;
-        // Fewer lines sit in the middle of the board's writing area, not at its top.
-        var top = firstLine.Y - (linesPerColumn - lines) * lineHeight / 2f;
+        // Lines are read from the top, under the title, as on a real board; a short menu leaves the bottom bare.
+        var top = firstLine.Y;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];

@@ -43,6 +43,24 @@ public class MenuBoardTests : StationScenario
         Assert.Equal(Expected(h, shown), Lines(h));
     }
 
+    /// <summary>The board's lines' heights, top first.</summary>
+    static List<float> LineHeights(GameHarness h) =>
+        h.Find("MenuBoard").Transform.Children.Select(t => t.GameObject)
+            .Where(line => line.Name.StartsWith("MenuItem", StringComparison.Ordinal) && line.ActiveInHierarchy)
+            .Select(line => line.Transform.Position.Y).OrderByDescending(y => y).ToList();
+
+    [Fact]
+    public void AShortMenuIsWrittenFromTheTopOfTheBoardUnderTheTitleLikeTheFullOne()
+    {
+        float[] full, shortMenu;
+        using (var h = StationStage.Open()) full = LineHeights(h).ToArray();
+        using (var h = StationStage.Open(StationStage.Career(5, 2), StationStage.CareerScreen)) shortMenu = LineHeights(h).ToArray();
+        Assert.Equal(2, shortMenu.Length);
+        // The same rows as the full board's first two, not two rows floating in the middle of the board.
+        Assert.Equal(full[0], shortMenu[0], 3);
+        Assert.Equal(full[1], shortMenu[1], 3);
+    }
+
     [Fact]
     public void AHugeStoredCountListsTheStoredProductsWithoutReadingBillionsOfEntries()
     {
