@@ -24,7 +24,10 @@ public static class DailyResults
         return new Result(SavedKeys.DailyWon(name).IsOne(store), SavedKeys.DailyMoney(name).Get(store), SavedKeys.DailySecondsLeft(name).Get(store));
     }
 
-    /// <summary>Keeps the game's result if it is the day's best; gives whether it was.</summary>
+    /// <summary>
+    /// Keeps the game's result if it is the day's best; gives whether that is worth a "New best!": a day's first
+    /// game that made nothing is kept (the day was played) but beats nothing a player would call a record.
+    /// </summary>
     public static bool Record(IProgressStore store, DateOnly day, Result result)
     {
         if (Best(store, day) is { } best && !result.Beats(best)) return false;
@@ -33,7 +36,7 @@ public static class DailyResults
         SavedKeys.DailySecondsLeft(name).Set(store, result.Won ? Math.Max(0, result.SecondsLeft) : 0);
         // Written last: its presence says the day was played, so the other two are in place when it is read.
         SavedKeys.DailyMoney(name).Set(store, Math.Max(0, result.Money));
-        return true;
+        return result.Won || result.Money > 0;
     }
 
     public static bool WonOn(IProgressStore store, DateOnly day) => Best(store, day) is { Won: true };

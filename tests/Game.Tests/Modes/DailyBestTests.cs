@@ -70,7 +70,8 @@ public class DailyBestTests
         h.Start(ChallengesBoard.DailyPlayName);
         h.RunUntil(() => MainGameController.gameIsFinished, challenge.Seconds + 5, "the challenge's end");
         h.Seconds(0.5f);
-        Assert.Equal(Texts.Get("end.new_best"), h.Shown("Daily-NewBest"));
+        // Kept as the day's result, but a game that served no one is no record to cheer.
+        Assert.Throws<InvalidOperationException>(() => h.Shown("Daily-NewBest"));
         h.TapUi("Daily-Menu");
         h.Frames(2);
         h.OpenChallenges();
