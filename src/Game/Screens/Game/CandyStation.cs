@@ -20,7 +20,7 @@ static class CandyStation
         var grab = new GameObject("CandyGrab") { Tag = "candy" };
         grab.Transform.SetParent(jar.Transform, keepWorld: false);
         grab.AddComponent<BoxCollider>().Size = new Vector3(GrabSize, 0.2f);
-        var stock = Parts.Label("CandyStock", "", 0.34f, Color.White, new Vector3(0.55f, -0.5f, -0.03f), jar.Transform);
+        var stock = Parts.Label("CandyStock", "", 0.34f, Color.White, new Vector3(0.55f, 0.42f, -0.03f), jar.Transform);
         var count = stock.GetComponent<TextMesh>()!;
         count.SortingOrder = 2;
         // No wider than the jar's right half, clear of the crates' labels beside it.
