@@ -19,11 +19,11 @@ public sealed class TrophyShelf : Behaviour
     public const string NextName = "Trophies-Next";
     public const string StatsName = "Trophies-Stats";
     static readonly Color LockedPicture = new(0.35f, 0.3f, 0.3f, 0.55f);
-    static readonly Color EarnedCard = new(1f, 0.95f, 0.74f, 0.95f);
-    static readonly Color LockedCard = new(0.86f, 0.83f, 0.79f, 0.92f);
+    static readonly Color EarnedCard = new(1f, 0.95f, 0.74f, 1f);
+    static readonly Color LockedCard = new(0.86f, 0.83f, 0.79f, 1f);
 
     /// <summary>One card's parts.</summary>
-    public sealed record Card(UiImage Back, UiImage Picture, UiText Name, UiText Rule, UiText Date);
+    public sealed record Card(UiImage Back, UiImage Fill, UiImage Picture, UiText Name, UiText Rule, UiText Date);
 
     public List<Card> cards = new();
     public UiText? pageLabel;
@@ -105,7 +105,7 @@ public sealed class TrophyShelf : Behaviour
     void Fill(Card card, Achievement a)
     {
         var day = Trophies.Achievements.EarnedOn(Store, a);
-        card.Back.Color = day != null ? EarnedCard : LockedCard;
+        card.Fill.Color = day != null ? EarnedCard : LockedCard;
         if (pictures != null) card.Picture.Texture = pictures(a.Picture);
         card.Picture.Color = day != null ? Color.White : LockedPicture;
         card.Name.Text = a.Name;

@@ -15,6 +15,8 @@ public static class TrophiesScreen
     public const int Columns = 3;
     public const int Rows = 3;
     static readonly Vector2 CardSize = new(296, 116);
+    static readonly Color Rim = Color.FromHex(0xB0713A);
+    const float RimWidth = 4f;
     const float FirstRowY = 175f;
     const float RowStep = 124f;
     const float PageY = 508f;
@@ -55,7 +57,9 @@ public static class TrophiesScreen
     {
         var name = "Trophy" + (index + 1);
         var top = new Vector2(0.5f, 0f);
-        var back = page.Add(new UiImage(name + "-Card") { PreserveAspect = false, Anchor = top, AnchoredPosition = at, Size = CardSize });
+        // A wooden rim round a solid card, like the shop's, so the menu's fruit does not show through the words.
+        var back = page.Add(new UiImage(name + "-Card") { Color = Rim, PreserveAspect = false, Anchor = top, AnchoredPosition = at, Size = CardSize });
+        var fill = back.Add(new UiImage(name + "-Fill") { PreserveAspect = false, Anchor = new Vector2(0.5f, 0.5f), Size = CardSize - new Vector2(2 * RimWidth) });
         var left = new Vector2(0f, 0.5f);
         var picture = back.Add(OverlayItems.Image(name + "-Picture", content.Picture("star_on"), left, new Vector2(46, 0), new Vector2(76, 76)));
         // The words take the card's width right of the picture.
@@ -67,7 +71,7 @@ public static class TrophiesScreen
         rule.OutlineColor = Color.Clear;
         var date = back.Add(OverlayItems.Label(name + "-Date", "", corner, new Vector2(textX + width / 2, 98), new Vector2(width, 22), 16, Palette.Ink));
         date.OutlineColor = Color.Clear;
-        return new TrophyShelf.Card(back, picture, title, rule, date);
+        return new TrophyShelf.Card(back, fill, picture, title, rule, date);
     }
 
     /// <summary>The statistics in place of the cards: a line each, its name on the left and its value on the right, and what a perfect order is.</summary>
