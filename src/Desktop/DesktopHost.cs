@@ -196,6 +196,7 @@ public sealed class DesktopHost
                 app.StartPending();
                 textures.BeginScreen(current.Name);
             }
+            if (app.ComingScreen != null || app.ExpectedScreen != null) CodeAhead.Start();
             if (app.ComingScreen is { } coming) textures.GetReady(coming, app.ComingPictures!, size);
             // The likely next screen waits for this one's first frame, which its decoding would slow.
             else if (app.ExpectedScreen is { } expected && shownSince == current) textures.GetReady(expected, app.ExpectedPictures!, size);

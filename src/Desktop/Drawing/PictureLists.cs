@@ -24,10 +24,11 @@ sealed class PictureLists(AssetCatalog assets)
         var path = Path.Combine(assets.Root, FileName);
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, float>>>(AssetFile.ReadAllBytes(path, AssetKind.Content)) ?? new();
-            return read.ToDictionary(list => list.Key, list => list.Value.Select(p => (assets.Texture(p.Key), p.Value)).ToArray());
+            using var json = JsonDocument.Parse(AssetFile.ReadAllBytes(path, AssetKind.Content));
+            return json.RootElement.EnumerateObject().ToDictionary(list => list.Name,
+                list => list.Value.EnumerateObject().Select(p => (assets.Texture(p.Name), p.Value.GetSingle())).ToArray());
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or InvalidOperationException or FormatException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"juicestand: the screens' pictures are decoded as each is first drawn, as {Printable.QuotePath(path)} could not be read: {Printable.Escape(e.Message)}");
             return new();
