@@ -45,14 +45,15 @@ static class CodeAhead
 
     static void Compile(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters) return;
+        // A call into a native library would load it, and one for another system is not there.
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0) return;
         try
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException)
+        catch (Exception)
         {
-            // Code without a body of its own (native, runtime-made) is left to the runtime.
+            // Only a head start: what cannot be compiled here is compiled when it is first called, as it would be anyway.
         }
     }
 }
