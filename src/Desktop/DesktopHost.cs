@@ -49,6 +49,9 @@ public sealed class DesktopHost
     /// </summary>
     internal bool SwapAlways { get; init; }
 
+    /// <summary>The pictures each screen draws first, decoded ahead for a screen about to be shown for the first time.</summary>
+    internal PictureLists? Pictures { get; set; }
+
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
 
@@ -115,7 +118,7 @@ public sealed class DesktopHost
         app.Input.Source = options.Autoplay ? new AutoplayInput(app, input) : input;
         app.Links = new SystemLinkOpener();
 
-        using var textures = new TextureStore();
+        using var textures = new TextureStore(Pictures);
         // Making the app may have switched to the saved language: its first text is drawn in its own characters.
         Restart(fonts);
         Restart(plainFonts);
@@ -141,6 +144,8 @@ public sealed class DesktopHost
         app.ScreenSize = ScreenSize();
         app.Start(options.Screen);
         textures.BeginScreen(app.CurrentScreenName);
+        // The screen whose first frame has been drawn.
+        Scene? shownSince = null;
         var paused = false;
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
@@ -191,7 +196,11 @@ public sealed class DesktopHost
                 app.StartPending();
                 textures.BeginScreen(current.Name);
             }
-            if (app.ComingScreen is { } coming) textures.GetReady(coming);
+            if (app.ComingScreen != null || app.ExpectedScreen != null) CodeAhead.Start();
+            if (app.ComingScreen is { } coming) textures.GetReady(coming, app.ComingPictures!, size);
+            // The likely next screen waits for this one's first frame, which its decoding would slow.
+            else if (app.ExpectedScreen is { } expected && shownSince == current) textures.GetReady(expected, app.ExpectedPictures!, size);
+            textures.UploadAhead();
             audio?.Update();
 
             var camera = current.Camera;
@@ -282,6 +291,7 @@ public sealed class DesktopHost
                 }
             }
             textures.ReleaseUndrawn();
+            shownSince = current;
             if (FrameShown != null && !FrameShown(app)) break;
         }
         app.NotifyQuit();

@@ -75,6 +75,7 @@ static class Program
             using var heldLock = folderLock;
 
             host.Notice = notice;
+            host.Pictures = new PictureLists(assets);
             // Opened on its own thread while the window opens; the lock is already held.
             using var store = new StoreOpening(() => dataFolder is null
                 ? new MemoryProgressStore()

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Numerics;
 using JuiceStand.Engine;
 using Raylib_cs;
 using Texture = JuiceStand.Engine.Texture;
@@ -16,6 +18,12 @@ sealed class GpuTexture
 
     /// <summary>Every pixel fully opaque: drawn untinted, it covers what is behind without blending.</summary>
     public bool Opaque;
+
+    /// <summary>
+    /// Sampled from its mipmaps, since it was first drawn at under half its size; until then it is sampled from its full
+    /// size alone, even where its mipmaps were made beside its decoding, so that it looks the same however it was loaded.
+    /// </summary>
+    public bool Trilinear;
 }
 
 /// <summary>
@@ -25,9 +33,10 @@ sealed class GpuTexture
 /// already its own premultiplied form and is uploaded as it is. Pictures start without mipmaps, sampled
 /// bilinearly at full detail; one drawn at less than half its size gets them the first time it is, made beside its
 /// decoding when it is first drawn that small.
-/// Once a new screen has shown its first frame, the pictures it did not draw are released; the pictures each
-/// screen drew are remembered, and when a press says that screen is coming again they are decoded on other
-/// threads while the press's wait runs, and uploaded as soon as they are ready.
+/// Once a new screen has shown its first frame, the pictures it did not draw are released. When a press says a screen
+/// is coming (or a screen says which one it most likely leads to), the pictures that screen draws first (from
+/// <see cref="PictureLists"/>, with those it drew when it was last shown) are decoded on other threads, with mipmaps
+/// where it draws them small, and uploaded a few at each frame while the press's wait runs.
 /// </summary>
 sealed class TextureStore : IDisposable
 {
@@ -36,6 +45,12 @@ sealed class TextureStore : IDisposable
     const int DecodedAtOnce = 4;
     // Decoding ahead leaves the other cores to the screen still being drawn.
     const int DecodedAheadAtOnce = 2;
+    // Uploads made ahead stop for the frame after this long, so that the screen still shown keeps its pace.
+    static readonly TimeSpan UploadAheadPerFrame = TimeSpan.FromMilliseconds(4);
+    // The window the lists of pictures were made in.
+    static readonly Vector2 ListedWindow = new(1280, 720);
+
+    readonly PictureLists? lists;
 
     readonly Dictionary<string, HashSet<Texture>> drawnOn = new();
     // Pictures that had mipmaps when they were released, so that they get them again beside their decoding.
@@ -44,7 +59,14 @@ sealed class TextureStore : IDisposable
     int screen;
     bool releasePending;
     Task<(Texture[] Pictures, Image[] Images)>? ahead;
+    // The next of the pictures decoded ahead to go up.
+    int aheadUploaded;
     string? aheadFor;
+    // The screen the pictures decoded ahead are for: shown another, they are let go.
+    string? aheadScreen;
+
+    /// <param name="lists">The pictures each screen draws first, for screens not shown yet; none, only a screen shown before is got ready.</param>
+    public TextureStore(PictureLists? lists = null) => this.lists = lists;
 
     readonly List<(Texture owner, GpuTexture gpu)> loaded = new();
     readonly List<Texture> wanted = new();
@@ -77,7 +99,7 @@ sealed class TextureStore : IDisposable
     public void LoadWanted()
     {
         // Pictures decoded ahead go up first: a wanted one among them is not decoded twice.
-        if (ahead != null && (ahead.IsCompleted || wanted.Count > 0)) UploadAhead();
+        if (ahead != null && wanted.Count > 0) UploadAhead(TimeSpan.MaxValue);
         // Kept apart: the decoding's closure would otherwise be allocated on every call, wanted pictures or not.
         if (wanted.Count > 0) LoadAllWanted();
     }
@@ -90,6 +112,7 @@ sealed class TextureStore : IDisposable
         drawnHere = drawn;
         releasePending = true;
         aheadFor = null;
+        if (ahead != null && aheadScreen != name) DropAhead();
     }
 
     /// <summary>After a drawn frame: on a new screen's first, the pictures it did not draw leave the GPU.</summary>
@@ -101,7 +124,7 @@ sealed class TextureStore : IDisposable
         {
             var (owner, gpu) = loaded[i];
             if (gpu.Screen == screen) continue;
-            if (gpu.Handle.Mipmaps > 1) mipmapped.Add(owner);
+            if (gpu.Trilinear) mipmapped.Add(owner);
             Raylib.UnloadTexture(gpu.Handle);
             if (owner.Native == gpu) owner.Native = null;
             loaded.RemoveAt(i);
@@ -109,44 +132,78 @@ sealed class TextureStore : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding, on other threads, the pictures the named screen drew when it was last shown and that are
-    /// no longer on the GPU; nothing for a screen not shown yet.
+    /// Starts decoding, on other threads, the pictures of the named list (see <see cref="PictureLists"/>) and those
+    /// <paramref name="screen"/> drew when it was last shown, that are not on the GPU; each is decoded with its
+    /// mipmaps where the list has it drawn at under half its size in a window of <paramref name="windowSize"/>.
     /// </summary>
-    public void GetReady(string name)
+    public void GetReady(string screen, string pictures, Vector2 windowSize)
     {
-        if (ReferenceEquals(aheadFor, name) || ahead != null) return;
-        aheadFor = name;
-        if (!drawnOn.TryGetValue(name, out var drawn)) return;
-        var pictures = drawn.Where(t => t.Native is not GpuTexture).ToArray();
-        if (pictures.Length == 0) return;
-        foreach (var texture in pictures) PathOf(texture);
-        var small = pictures.Select(mipmapped.Contains).ToArray();
+        if (aheadFor == pictures || ahead != null) return;
+        aheadFor = pictures;
+        // The lists are for a 1280×720 window; the game's pictures grow and shrink with the window as the overlay does.
+        var scale = Overlay.Scale(windowSize) / Overlay.Scale(ListedWindow);
+        var small = new Dictionary<Texture, bool>();
+        foreach (var (picture, share) in lists?.Of(pictures) ?? [])
+            small[picture] = share * scale < MipmapBelow;
+        if (drawnOn.TryGetValue(screen, out var drawn))
+            foreach (var picture in drawn)
+                small.TryAdd(picture, false);
+        var ready = small.Keys.Where(t => t.Native is not GpuTexture).ToArray();
+        if (ready.Length == 0) return;
+        foreach (var texture in ready) PathOf(texture);
+        var mipmaps = ready.Select(t => small[t] || mipmapped.Contains(t)).ToArray();
+        aheadScreen = screen;
+        aheadUploaded = 0;
         ahead = Task.Run(() =>
         {
-            var images = new Image[pictures.Length];
-            Parallel.For(0, pictures.Length, new ParallelOptions { MaxDegreeOfParallelism = DecodedAheadAtOnce },
-                i => images[i] = Decode(pictures[i].Source!, small[i]));
-            return (pictures, images);
+            var images = new Image[ready.Length];
+            Parallel.For(0, ready.Length, new ParallelOptions { MaxDegreeOfParallelism = DecodedAheadAtOnce },
+                i => images[i] = Decode(ready[i].Source!, mipmaps[i]));
+            return (ready, images);
         });
     }
 
-    unsafe void UploadAhead()
+    /// <summary>Between frames: puts pictures decoded ahead on the GPU, for a few milliseconds at most.</summary>
+    public void UploadAhead()
+    {
+        if (ahead is { IsCompleted: true }) UploadAhead(UploadAheadPerFrame);
+    }
+
+    unsafe void UploadAhead(TimeSpan budget)
     {
         var (pictures, images) = ahead!.GetAwaiter().GetResult();
-        ahead = null;
-        for (var i = 0; i < pictures.Length; i++)
+        var started = Stopwatch.GetTimestamp();
+        for (; aheadUploaded < pictures.Length && Stopwatch.GetElapsedTime(started) < budget; aheadUploaded++)
         {
+            var i = aheadUploaded;
             // One that failed to decode is left to its first draw, which names it.
             if (images[i].Data == null) continue;
             if (pictures[i].Native is GpuTexture) Raylib.UnloadImage(images[i]);
             else Upload(pictures[i], images[i]);
+            images[i] = default;
         }
+        if (aheadUploaded < pictures.Length) return;
+        ahead = null;
         for (var i = wanted.Count - 1; i >= 0; i--)
         {
             if (wanted[i].Native is not GpuTexture) continue;
             wanted.RemoveAt(i);
             wantedShares.RemoveAt(i);
         }
+    }
+
+    /// <summary>Lets go of the pictures decoded ahead and not yet uploaded; still being decoded, they are let go once they are.</summary>
+    unsafe void DropAhead()
+    {
+        var task = ahead!;
+        var from = aheadUploaded;
+        ahead = null;
+        task.ContinueWith(done =>
+        {
+            var images = done.Result.Images;
+            for (var i = from; i < images.Length; i++)
+                if (images[i].Data != null) Raylib.UnloadImage(images[i]);
+        }, TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
     unsafe void LoadAllWanted()
@@ -246,7 +303,7 @@ sealed class TextureStore : IDisposable
         Raylib.UnloadImage(image);
         var path = texture.Source;
         if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {Printable.QuotePath(path ?? texture.Name)}");
-        Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         // Not yet drawn on any screen: the first draw notes it.
         var gpu = new GpuTexture { Handle = handle, Opaque = opaque, Screen = -1 };
@@ -255,15 +312,21 @@ sealed class TextureStore : IDisposable
         return gpu;
     }
 
-    /// <summary>Gives a picture its mipmaps the first time it is drawn at under half its size on screen.</summary>
+    /// <summary>Samples a picture from its mipmaps (made now if it came without) the first time it is drawn at under half its size on screen.</summary>
     /// <param name="screenWidth">The whole picture's width at the scale it is drawn, in screen pixels.</param>
     /// <param name="screenHeight">The same for its height.</param>
     public static void Drawn(GpuTexture gpu, float screenWidth, float screenHeight)
     {
-        if (gpu.Handle.Mipmaps > 1) return;
+        if (gpu.Trilinear) return;
         if (screenWidth >= gpu.Handle.Width * MipmapBelow && screenHeight >= gpu.Handle.Height * MipmapBelow) return;
         // Quads already queued with this picture would be drawn with the new filtering; flush them first.
         Rlgl.DrawRenderBatchActive();
+        gpu.Trilinear = true;
+        if (gpu.Handle.Mipmaps > 1)
+        {
+            Raylib.SetTextureFilter(gpu.Handle, TextureFilter.Trilinear);
+            return;
+        }
         gpu.Handle = Smooth(gpu.Handle);
         if (gpu.Repeats) Raylib.SetTextureWrap(gpu.Handle, TextureWrap.Repeat);
     }
@@ -291,8 +354,9 @@ sealed class TextureStore : IDisposable
     {
         if (ahead != null)
         {
-            foreach (var image in ahead.GetAwaiter().GetResult().Images)
-                if (image.Data != null) Raylib.UnloadImage(image);
+            var images = ahead.GetAwaiter().GetResult().Images;
+            for (var i = aheadUploaded; i < images.Length; i++)
+                if (images[i].Data != null) Raylib.UnloadImage(images[i]);
             ahead = null;
         }
         foreach (var (owner, gpu) in loaded)

@@ -78,10 +78,38 @@ public sealed class App
     /// </summary>
     public string? ComingScreen { get; private set; }
 
-    /// <summary>Says which screen is about to be asked for, while a button's press still runs; a name not in the list is ignored.</summary>
-    public void AnnounceScreen(string name)
+    /// <summary>
+    /// Which of its lists of pictures the coming screen will draw from: its name, or for a screen that draws what the
+    /// game has chosen (a place's game) its name with that choice. Cleared with <see cref="ComingScreen"/>.
+    /// </summary>
+    public string? ComingPictures { get; private set; }
+
+    /// <summary>
+    /// The pictures of the screen the current one most likely leads to with no wait (a level list's level), named as
+    /// <see cref="ComingPictures"/> are; the host may get them ready while this screen idles. Cleared when a screen is loaded.
+    /// </summary>
+    public string? ExpectedPictures { get; private set; }
+
+    /// <summary>The screen <see cref="ExpectedPictures"/> are the pictures of.</summary>
+    public string? ExpectedScreen { get; private set; }
+
+    /// <summary>
+    /// Says which screen is about to be asked for, while a button's press still runs, and which of its lists of pictures
+    /// it will draw (its name unless told); a name not in the list is ignored.
+    /// </summary>
+    public void AnnounceScreen(string name, string? pictures = null)
     {
-        if (Screens.IndexOf(name) >= 0) ComingScreen = name;
+        if (Screens.IndexOf(name) < 0) return;
+        ComingScreen = name;
+        ComingPictures = pictures ?? name;
+    }
+
+    /// <summary>Says which screen the current one most likely leads to next, and which of its lists of pictures it draws.</summary>
+    public void ExpectScreen(string name, string? pictures = null)
+    {
+        if (Screens.IndexOf(name) < 0) return;
+        ExpectedScreen = name;
+        ExpectedPictures = pictures ?? name;
     }
 
     /// <summary>Asks the host to close the game after this frame.</summary>
@@ -159,6 +187,9 @@ public sealed class App
     void Load(int index)
     {
         ComingScreen = null;
+        ComingPictures = null;
+        ExpectedScreen = null;
+        ExpectedPictures = null;
         Scene?.Unload();
         var scene = new Scene(this, Screens.NameAt(index), index);
         scene.Camera.ScreenSizeSource = () => ScreenSize;

@@ -1,6 +1,7 @@
 using JuiceStand.Engine;
 using JuiceStand.Game.Catalog;
 using JuiceStand.Game.Core;
+using JuiceStand.Game.Screens;
 
 namespace JuiceStand.Game.Menus;
 
@@ -100,6 +101,9 @@ public sealed class LevelSelection : Behaviour
     {
         var shown = FirstPage + HelperScript.currentPage;
         for (var i = 0; i < levelPages.Count; i++) levelPages[i].SetActive(i == shown);
+        // A tile starts its level at once: the host may get the shown place's game ready while the list idles.
+        var place = Places.All[Math.Clamp(shownPlace, 0, Places.All.Count - 1)];
+        App.ExpectScreen(ScreenNames.CareerGame, ScreenPictures.Of(ScreenNames.CareerGame, place));
     }
 
     protected override void OnApplicationPause(bool paused) => SavedKeys.Win.Delete(Store);

@@ -81,7 +81,7 @@ public sealed class MenuController : TapMenu
         if (hit.Name == PlayButton) SavedKeys.GameMode.Set(Store, MainGameController.FreePlay);
         else if (hit.Name == CareerButton) SavedKeys.GameMode.Set(Store, MainGameController.Career);
         StartSequence(animateButton(hit));
-        if (next != null) App.AnnounceScreen(next);
+        if (next != null) App.AnnounceScreen(next, ScreenPictures.Of(next, Store));
         yield return Wait.Seconds(1);
         if (next != null) App.RequestScreen(next);
     }

@@ -31,4 +31,33 @@ public class ComingScreenTests
 
         Assert.Equal(TestWorld.Second, world.App.ComingScreen);
     }
+
+    [Fact]
+    public void The_pictures_named_with_a_screen_last_as_long_as_the_word()
+    {
+        var world = new TestWorld();
+        world.App.AnnounceScreen(TestWorld.Second, "Second@somewhere");
+        world.App.ExpectScreen(TestWorld.Second, "Second@elsewhere");
+        world.Step(3);
+        Assert.Equal("Second@somewhere", world.App.ComingPictures);
+        Assert.Equal((TestWorld.Second, "Second@elsewhere"), (world.App.ExpectedScreen, world.App.ExpectedPictures));
+
+        world.App.RequestScreen(TestWorld.Second);
+        world.Step();
+        Assert.Null(world.App.ComingPictures);
+        Assert.Null(world.App.ExpectedScreen);
+        Assert.Null(world.App.ExpectedPictures);
+    }
+
+    [Fact]
+    public void A_screen_announced_without_its_pictures_draws_its_own_list()
+    {
+        var world = new TestWorld();
+        world.App.AnnounceScreen(TestWorld.Second);
+        world.App.ExpectScreen(TestWorld.Second);
+        world.App.ExpectScreen("Nowhere", "Nowhere@all");
+
+        Assert.Equal(TestWorld.Second, world.App.ComingPictures);
+        Assert.Equal(TestWorld.Second, world.App.ExpectedPictures);
+    }
 }
