@@ -241,7 +241,7 @@ sealed class TextureStore : IDisposable
 
     GpuTexture Upload(Texture texture, Image image)
     {
-        var handle = Raylib.LoadTextureFromImage(image);
+        var handle = MipmappedUpload.Load(image);
         var opaque = IsOpaque(image);
         Raylib.UnloadImage(image);
         var path = texture.Source;
