@@ -16,6 +16,9 @@ sealed class GpuTexture
 
     /// <summary>Every pixel fully opaque: drawn untinted, it covers what is behind without blending.</summary>
     public bool Opaque;
+
+    /// <summary>How many of its largest mipmap levels were left out: drawn no larger than it is stored, it never samples them.</summary>
+    public int Dropped;
 }
 
 /// <summary>
@@ -24,7 +27,9 @@ sealed class GpuTexture
 /// sprites); everything is then drawn with premultiplied blending. A picture without an alpha channel is
 /// already its own premultiplied form and is uploaded as it is. Pictures start without mipmaps, sampled
 /// bilinearly at full detail; one drawn at less than half its size gets them the first time it is, made beside its
-/// decoding when it is first drawn that small.
+/// decoding when it is first drawn that small. One drawn no larger than half its size leaves out the levels it
+/// never samples (its full size, which only a larger draw would read): it is stored at the largest level its first
+/// frame draws from, and decoded again whole on a draw that needs more.
 /// Once a new screen has shown its first frame, the pictures it did not draw are released; the pictures each
 /// screen drew are remembered, and when a press says that screen is coming again they are decoded on other
 /// threads while the press's wait runs, and uploaded as soon as they are ready.
@@ -36,10 +41,14 @@ sealed class TextureStore : IDisposable
     const int DecodedAtOnce = 4;
     // Decoding ahead leaves the other cores to the screen still being drawn.
     const int DecodedAheadAtOnce = 2;
+    // A level is left out only when the first frame draws the picture this much smaller than the level, so that a
+    // pulse or a hover growing it does not bring the picture back whole at once.
+    const float DropHeadroom = 1.15f;
 
     readonly Dictionary<string, HashSet<Texture>> drawnOn = new();
-    // Pictures that had mipmaps when they were released, so that they get them again beside their decoding.
-    readonly HashSet<Texture> mipmapped = new();
+    // Pictures that had mipmaps when they were released, so that they get them again beside their decoding, with
+    // the levels they left out.
+    readonly Dictionary<Texture, int> mipmapped = new();
     HashSet<Texture> drawnHere = new();
     int screen;
     bool releasePending;
@@ -48,8 +57,9 @@ sealed class TextureStore : IDisposable
 
     readonly List<(Texture owner, GpuTexture gpu)> loaded = new();
     readonly List<Texture> wanted = new();
-    // The smallest share of its own size each wanted picture is drawn at in the coming frame.
+    // The smallest and largest share of its own size each wanted picture is drawn at in the coming frame.
     readonly List<float> wantedShares = new();
+    readonly List<float> wantedLargest = new();
 
     /// <summary>
     /// Notes a picture the coming frame draws, so <see cref="LoadWanted"/> can decode it with the others; drawn at
@@ -61,13 +71,16 @@ sealed class TextureStore : IDisposable
         if (texture.Native is GpuTexture) return;
         var share = texture.Width > 0 && texture.Height > 0 ? MathF.Min(screenWidth / texture.Width, screenHeight / texture.Height) : 1f;
         var at = wanted.IndexOf(texture);
+        var largest = texture.Width > 0 && texture.Height > 0 ? MathF.Max(screenWidth / texture.Width, screenHeight / texture.Height) : 1f;
         if (at >= 0)
         {
             wantedShares[at] = MathF.Min(wantedShares[at], share);
+            wantedLargest[at] = MathF.Max(wantedLargest[at], largest);
             return;
         }
         wanted.Add(texture);
         wantedShares.Add(share);
+        wantedLargest.Add(largest);
     }
 
     /// <summary>
@@ -101,7 +114,7 @@ sealed class TextureStore : IDisposable
         {
             var (owner, gpu) = loaded[i];
             if (gpu.Screen == screen) continue;
-            if (gpu.Handle.Mipmaps > 1) mipmapped.Add(owner);
+            if (gpu.Handle.Mipmaps > 1) mipmapped[owner] = gpu.Dropped;
             Raylib.UnloadTexture(gpu.Handle);
             if (owner.Native == gpu) owner.Native = null;
             loaded.RemoveAt(i);
@@ -120,12 +133,13 @@ sealed class TextureStore : IDisposable
         var pictures = drawn.Where(t => t.Native is not GpuTexture).ToArray();
         if (pictures.Length == 0) return;
         foreach (var texture in pictures) PathOf(texture);
-        var small = pictures.Select(mipmapped.Contains).ToArray();
+        var small = pictures.Select(mipmapped.ContainsKey).ToArray();
+        var dropped = pictures.Select(p => mipmapped.GetValueOrDefault(p)).ToArray();
         ahead = Task.Run(() =>
         {
             var images = new Image[pictures.Length];
             Parallel.For(0, pictures.Length, new ParallelOptions { MaxDegreeOfParallelism = DecodedAheadAtOnce },
-                i => images[i] = Decode(pictures[i].Source!, small[i]));
+                i => images[i] = Decode(pictures[i].Source!, small[i], dropped[i]));
             return (pictures, images);
         });
     }
@@ -146,6 +160,7 @@ sealed class TextureStore : IDisposable
             if (wanted[i].Native is not GpuTexture) continue;
             wanted.RemoveAt(i);
             wantedShares.RemoveAt(i);
+            wantedLargest.RemoveAt(i);
         }
     }
 
@@ -166,7 +181,7 @@ sealed class TextureStore : IDisposable
                 Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = DecodedAtOnce, CancellationToken = failed.Token }, i =>
                 {
                     room.Wait(failed.Token);
-                    images[i] = Decode(wanted[i].Source!, wantedShares[i] < MipmapBelow);
+                    images[i] = Decode(wanted[i].Source!, wantedShares[i] < MipmapBelow, LevelsNotDrawn(wantedLargest[i]));
                     decoded.Add(i, failed.Token);
                 });
             }
@@ -201,6 +216,7 @@ sealed class TextureStore : IDisposable
                 if (image.Data != null) Raylib.UnloadImage(image);
             wanted.Clear();
             wantedShares.Clear();
+            wantedLargest.Clear();
         }
     }
 
@@ -229,12 +245,20 @@ sealed class TextureStore : IDisposable
     }
 
     // Needs no window: safe on any thread.
-    static unsafe Image Decode(string path, bool mipmaps)
+    static unsafe Image Decode(string path, bool mipmaps, int dropped = 0)
     {
         var image = Raylib.LoadImage(path);
         if (image.Data == null) return image;
         if (!IsOpaque(image)) Raylib.ImageAlphaPremultiply(ref image);
-        return mipmaps ? MipmapChain.Add(image) : image;
+        return mipmaps ? MipmapChain.Add(image, dropped) : image;
+    }
+
+    // Drawn at most at this share of its size, the picture samples no level above the one of that size.
+    static int LevelsNotDrawn(float largestShare)
+    {
+        var levels = 0;
+        while (largestShare * DropHeadroom * (1 << (levels + 1)) <= 1f) levels++;
+        return levels;
     }
 
     static bool IsOpaque(Image image) => image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale;
@@ -249,23 +273,61 @@ sealed class TextureStore : IDisposable
         Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         // Not yet drawn on any screen: the first draw notes it.
-        var gpu = new GpuTexture { Handle = handle, Opaque = opaque, Screen = -1 };
+        var gpu = new GpuTexture { Handle = handle, Opaque = opaque, Screen = -1, Dropped = LevelsAbove(texture, handle) };
         texture.Native = gpu;
         loaded.Add((texture, gpu));
         return gpu;
     }
 
-    /// <summary>Gives a picture its mipmaps the first time it is drawn at under half its size on screen.</summary>
+    // How many halvings of the picture's own size the stored one is.
+    static int LevelsAbove(Texture texture, Texture2D handle)
+    {
+        int width = texture.Width, height = texture.Height;
+        for (var levels = 0; width >= handle.Width && height >= handle.Height; levels++)
+        {
+            if (width == handle.Width && height == handle.Height) return levels;
+            if (width == 1 && height == 1) break;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Gives a picture its mipmaps the first time it is drawn at under half its size on screen, and its full size
+    /// again the first time it is drawn larger than it is stored.
+    /// </summary>
     /// <param name="screenWidth">The whole picture's width at the scale it is drawn, in screen pixels.</param>
     /// <param name="screenHeight">The same for its height.</param>
-    public static void Drawn(GpuTexture gpu, float screenWidth, float screenHeight)
+    public void Drawn(GpuTexture gpu, float screenWidth, float screenHeight)
     {
+        if (gpu.Dropped > 0 && (screenWidth > gpu.Handle.Width || screenHeight > gpu.Handle.Height)) Restore(gpu, screenWidth, screenHeight);
         if (gpu.Handle.Mipmaps > 1) return;
         if (screenWidth >= gpu.Handle.Width * MipmapBelow && screenHeight >= gpu.Handle.Height * MipmapBelow) return;
         // Quads already queued with this picture would be drawn with the new filtering; flush them first.
         Rlgl.DrawRenderBatchActive();
         gpu.Handle = Smooth(gpu.Handle);
         if (gpu.Repeats) Raylib.SetTextureWrap(gpu.Handle, TextureWrap.Repeat);
+    }
+
+    // Decoded again with every level it needs for this draw, in place of the smaller one.
+    unsafe void Restore(GpuTexture gpu, float screenWidth, float screenHeight)
+    {
+        var owner = loaded.Find(l => l.gpu == gpu).owner;
+        var path = PathOf(owner);
+        var share = MathF.Min(screenWidth / owner.Width, screenHeight / owner.Height);
+        var image = Decode(path, share < MipmapBelow, LevelsNotDrawn(MathF.Max(screenWidth / owner.Width, screenHeight / owner.Height)));
+        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(path)}");
+        // Quads already queued with the smaller one are drawn before it goes.
+        Rlgl.DrawRenderBatchActive();
+        var handle = MipmappedUpload.Load(image);
+        Raylib.UnloadImage(image);
+        if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {Printable.QuotePath(path)}");
+        Raylib.UnloadTexture(gpu.Handle);
+        gpu.Handle = handle;
+        gpu.Dropped = LevelsAbove(owner, handle);
+        Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(handle, gpu.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
     /// <summary>Mipmapped (unless it came with its own), trilinear and clamped: smooth when drawn small, no wrap-around bleeding at the edges.</summary>
