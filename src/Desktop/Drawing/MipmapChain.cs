@@ -9,8 +9,12 @@ namespace JuiceStand.Desktop.Drawing;
 /// </summary>
 static unsafe class MipmapChain
 {
-    /// <summary>The picture with its whole chain of levels; one in a format this does not average comes back as it was.</summary>
-    public static Image Add(Image image)
+    /// <summary>
+    /// The picture with its whole chain of levels, less its <paramref name="dropped"/> largest ones: a picture never
+    /// drawn larger than a level's size samples nothing above that level. One in a format this does not average
+    /// comes back as it was.
+    /// </summary>
+    public static Image Add(Image image, int dropped = 0)
     {
         var channels = image.Format switch
         {
@@ -41,7 +45,32 @@ static unsafe class MipmapChain
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
         }
-        return image with { Data = data, Mipmaps = levels };
+        image = image with { Data = data, Mipmaps = levels };
+        return dropped > 0 ? Drop(image, Math.Min(dropped, levels - 1), channels) : image;
+    }
+
+    // The levels kept move to the front of the same memory, which then shrinks to them.
+    static Image Drop(Image image, int dropped, int channels)
+    {
+        long skipped = 0;
+        int w = image.Width, h = image.Height;
+        for (var i = 0; i < dropped; i++)
+        {
+            skipped += (long)w * h * channels;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        long kept = 0;
+        for (int lw = w, lh = h, i = dropped; i < image.Mipmaps; i++)
+        {
+            kept += (long)lw * lh * channels;
+            lw = Math.Max(1, lw / 2);
+            lh = Math.Max(1, lh / 2);
+        }
+        var data = (byte*)image.Data;
+        Buffer.MemoryCopy(data + skipped, data, kept, kept);
+        var shrunk = (byte*)Raylib.MemRealloc(data, (uint)kept);
+        return image with { Data = shrunk != null ? shrunk : data, Width = w, Height = h, Mipmaps = image.Mipmaps - dropped };
     }
 
     // Odd edges repeat their last pixel.

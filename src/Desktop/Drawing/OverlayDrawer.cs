@@ -135,7 +135,7 @@ sealed class OverlayDrawer
                 min += (size - fitted) * 0.5f;
                 size = fitted;
             }
-            TextureStore.Drawn(gpu, size.X, size.Y);
+            textures.Drawn(gpu, size.X, size.Y);
             id = gpu.Handle.Id;
         }
         else id = Rlgl.GetTextureIdDefault();

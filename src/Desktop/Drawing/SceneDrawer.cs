@@ -193,7 +193,7 @@ sealed class SceneDrawer
         const float slack = 1e-4f;
         if (MathF.Min(MathF.Min(u0, u1), MathF.Min(t0, t1)) < -slack || MathF.Max(MathF.Max(u0, u1), MathF.Max(t0, t1)) > 1f + slack)
             TextureStore.AllowRepeat(gpu);
-        TextureStore.Drawn(gpu, Vector2.Distance(tl, tr) / MathF.Abs(u1 - u0), Vector2.Distance(tl, bl) / MathF.Abs(t1 - t0));
+        textures.Drawn(gpu, Vector2.Distance(tl, tr) / MathF.Abs(u1 - u0), Vector2.Distance(tl, bl) / MathF.Abs(t1 - t0));
         Blend(!(gpu.Opaque && tint.A == 255));
         Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, tint);
         if (renderer.Glow > 0f)

@@ -24,6 +24,9 @@ sealed class GpuTexture
     /// size alone, even where its mipmaps were made beside its decoding, so that it looks the same however it was loaded.
     /// </summary>
     public bool Trilinear;
+
+    /// <summary>How many of its largest mipmap levels were left out: drawn no larger than it is stored, it never samples them.</summary>
+    public int Dropped;
 }
 
 /// <summary>
@@ -32,7 +35,9 @@ sealed class GpuTexture
 /// sprites); everything is then drawn with premultiplied blending. A picture without an alpha channel is
 /// already its own premultiplied form and is uploaded as it is. Pictures start without mipmaps, sampled
 /// bilinearly at full detail; one drawn at less than half its size gets them the first time it is, made beside its
-/// decoding when it is first drawn that small.
+/// decoding when it is first drawn that small. One drawn no larger than half its size leaves out the levels it
+/// never samples (its full size, which only a larger draw would read): it is stored at the largest level its first
+/// frame draws from, and decoded again whole on a draw that needs more.
 /// Once a new screen has shown its first frame, the pictures it did not draw are released. When a press says a screen
 /// is coming (or a screen says which one it most likely leads to), the pictures that screen draws first (from
 /// <see cref="PictureLists"/>, with those it drew when it was last shown) are decoded on other threads, with mipmaps
@@ -51,10 +56,14 @@ sealed class TextureStore : IDisposable
     static readonly Vector2 ListedWindow = new(1280, 720);
 
     readonly PictureLists? lists;
+    // A level is left out only when the first frame draws the picture this much smaller than the level, so that a
+    // pulse or a hover growing it does not bring the picture back whole at once.
+    const float DropHeadroom = 1.15f;
 
     readonly Dictionary<string, HashSet<Texture>> drawnOn = new();
-    // Pictures that had mipmaps when they were released, so that they get them again beside their decoding.
-    readonly HashSet<Texture> mipmapped = new();
+    // Pictures that had mipmaps when they were released, so that they get them again beside their decoding, with
+    // the levels they left out.
+    readonly Dictionary<Texture, int> mipmapped = new();
     HashSet<Texture> drawnHere = new();
     int screen;
     bool releasePending;
@@ -70,8 +79,9 @@ sealed class TextureStore : IDisposable
 
     readonly List<(Texture owner, GpuTexture gpu)> loaded = new();
     readonly List<Texture> wanted = new();
-    // The smallest share of its own size each wanted picture is drawn at in the coming frame.
+    // The smallest and largest share of its own size each wanted picture is drawn at in the coming frame.
     readonly List<float> wantedShares = new();
+    readonly List<float> wantedLargest = new();
 
     /// <summary>
     /// Notes a picture the coming frame draws, so <see cref="LoadWanted"/> can decode it with the others; drawn at
@@ -83,13 +93,16 @@ sealed class TextureStore : IDisposable
         if (texture.Native is GpuTexture) return;
         var share = texture.Width > 0 && texture.Height > 0 ? MathF.Min(screenWidth / texture.Width, screenHeight / texture.Height) : 1f;
         var at = wanted.IndexOf(texture);
+        var largest = texture.Width > 0 && texture.Height > 0 ? MathF.Max(screenWidth / texture.Width, screenHeight / texture.Height) : 1f;
         if (at >= 0)
         {
             wantedShares[at] = MathF.Min(wantedShares[at], share);
+            wantedLargest[at] = MathF.Max(wantedLargest[at], largest);
             return;
         }
         wanted.Add(texture);
         wantedShares.Add(share);
+        wantedLargest.Add(largest);
     }
 
     /// <summary>
@@ -124,7 +137,7 @@ sealed class TextureStore : IDisposable
         {
             var (owner, gpu) = loaded[i];
             if (gpu.Screen == screen) continue;
-            if (gpu.Trilinear) mipmapped.Add(owner);
+            if (gpu.Trilinear) mipmapped[owner] = gpu.Dropped;
             Raylib.UnloadTexture(gpu.Handle);
             if (owner.Native == gpu) owner.Native = null;
             loaded.RemoveAt(i);
@@ -151,14 +164,15 @@ sealed class TextureStore : IDisposable
         var ready = small.Keys.Where(t => t.Native is not GpuTexture).ToArray();
         if (ready.Length == 0) return;
         foreach (var texture in ready) PathOf(texture);
-        var mipmaps = ready.Select(t => small[t] || mipmapped.Contains(t)).ToArray();
+        var mipmaps = ready.Select(t => small[t] || mipmapped.ContainsKey(t)).ToArray();
+        var dropped = ready.Select(t => mipmapped.GetValueOrDefault(t)).ToArray();
         aheadScreen = screen;
         aheadUploaded = 0;
         ahead = Task.Run(() =>
         {
             var images = new Image[ready.Length];
             Parallel.For(0, ready.Length, new ParallelOptions { MaxDegreeOfParallelism = DecodedAheadAtOnce },
-                i => images[i] = Decode(ready[i].Source!, mipmaps[i]));
+                i => images[i] = Decode(ready[i].Source!, mipmaps[i], dropped[i]));
             return (ready, images);
         });
     }
@@ -189,6 +203,7 @@ sealed class TextureStore : IDisposable
             if (wanted[i].Native is not GpuTexture) continue;
             wanted.RemoveAt(i);
             wantedShares.RemoveAt(i);
+            wantedLargest.RemoveAt(i);
         }
     }
 
@@ -223,7 +238,7 @@ sealed class TextureStore : IDisposable
                 Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = DecodedAtOnce, CancellationToken = failed.Token }, i =>
                 {
                     room.Wait(failed.Token);
-                    images[i] = Decode(wanted[i].Source!, wantedShares[i] < MipmapBelow);
+                    images[i] = Decode(wanted[i].Source!, wantedShares[i] < MipmapBelow, LevelsNotDrawn(wantedLargest[i]));
                     decoded.Add(i, failed.Token);
                 });
             }
@@ -258,6 +273,7 @@ sealed class TextureStore : IDisposable
                 if (image.Data != null) Raylib.UnloadImage(image);
             wanted.Clear();
             wantedShares.Clear();
+            wantedLargest.Clear();
         }
     }
 
@@ -286,37 +302,65 @@ sealed class TextureStore : IDisposable
     }
 
     // Needs no window: safe on any thread.
-    static unsafe Image Decode(string path, bool mipmaps)
+    static unsafe Image Decode(string path, bool mipmaps, int dropped = 0)
     {
         var image = Raylib.LoadImage(path);
         if (image.Data == null) return image;
         if (!IsOpaque(image)) Raylib.ImageAlphaPremultiply(ref image);
-        return mipmaps ? MipmapChain.Add(image) : image;
+        return mipmaps ? MipmapChain.Add(image, dropped) : image;
+    }
+
+    // Drawn at most at this share of its size, the picture samples no level above the one of that size.
+    static int LevelsNotDrawn(float largestShare)
+    {
+        var levels = 0;
+        while (largestShare * DropHeadroom * (1 << (levels + 1)) <= 1f) levels++;
+        return levels;
     }
 
     static bool IsOpaque(Image image) => image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale;
 
     GpuTexture Upload(Texture texture, Image image)
     {
-        var handle = Raylib.LoadTextureFromImage(image);
+        var handle = MipmappedUpload.Load(image);
         var opaque = IsOpaque(image);
         Raylib.UnloadImage(image);
         var path = texture.Source;
         if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {Printable.QuotePath(path ?? texture.Name)}");
-        Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+        var dropped = LevelsAbove(texture, handle);
+        // Stored without its largest levels, it is drawn at under half its full size: sampled from its mipmaps at once.
+        Raylib.SetTextureFilter(handle, dropped > 0 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         // Not yet drawn on any screen: the first draw notes it.
-        var gpu = new GpuTexture { Handle = handle, Opaque = opaque, Screen = -1 };
+        var gpu = new GpuTexture { Handle = handle, Opaque = opaque, Screen = -1, Dropped = dropped, Trilinear = dropped > 0 };
         texture.Native = gpu;
         loaded.Add((texture, gpu));
         return gpu;
     }
 
-    /// <summary>Samples a picture from its mipmaps (made now if it came without) the first time it is drawn at under half its size on screen.</summary>
+    // How many halvings of the picture's own size the stored one is.
+    static int LevelsAbove(Texture texture, Texture2D handle)
+    {
+        int width = texture.Width, height = texture.Height;
+        for (var levels = 0; width >= handle.Width && height >= handle.Height; levels++)
+        {
+            if (width == handle.Width && height == handle.Height) return levels;
+            if (width == 1 && height == 1) break;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Samples a picture from its mipmaps (made now if it came without) the first time it is drawn at under half its
+    /// size on screen, and gives it its full size again the first time it is drawn larger than it is stored.
+    /// </summary>
     /// <param name="screenWidth">The whole picture's width at the scale it is drawn, in screen pixels.</param>
     /// <param name="screenHeight">The same for its height.</param>
-    public static void Drawn(GpuTexture gpu, float screenWidth, float screenHeight)
+    public void Drawn(GpuTexture gpu, float screenWidth, float screenHeight)
     {
+        if (gpu.Dropped > 0 && (screenWidth > gpu.Handle.Width || screenHeight > gpu.Handle.Height)) Restore(gpu, screenWidth, screenHeight);
         if (gpu.Trilinear) return;
         if (screenWidth >= gpu.Handle.Width * MipmapBelow && screenHeight >= gpu.Handle.Height * MipmapBelow) return;
         // Quads already queued with this picture would be drawn with the new filtering; flush them first.
@@ -329,6 +373,27 @@ sealed class TextureStore : IDisposable
         }
         gpu.Handle = Smooth(gpu.Handle);
         if (gpu.Repeats) Raylib.SetTextureWrap(gpu.Handle, TextureWrap.Repeat);
+    }
+
+    // Decoded again with every level it needs for this draw, in place of the smaller one.
+    unsafe void Restore(GpuTexture gpu, float screenWidth, float screenHeight)
+    {
+        var owner = loaded.Find(l => l.gpu == gpu).owner;
+        var path = PathOf(owner);
+        var share = MathF.Min(screenWidth / owner.Width, screenHeight / owner.Height);
+        var image = Decode(path, share < MipmapBelow, LevelsNotDrawn(MathF.Max(screenWidth / owner.Width, screenHeight / owner.Height)));
+        if (image.Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(path)}");
+        // Quads already queued with the smaller one are drawn before it goes.
+        Rlgl.DrawRenderBatchActive();
+        var handle = MipmappedUpload.Load(image);
+        Raylib.UnloadImage(image);
+        if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {Printable.QuotePath(path)}");
+        Raylib.UnloadTexture(gpu.Handle);
+        gpu.Handle = handle;
+        gpu.Dropped = LevelsAbove(owner, handle);
+        gpu.Trilinear = handle.Mipmaps > 1;
+        Raylib.SetTextureFilter(handle, gpu.Trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(handle, gpu.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
     /// <summary>Mipmapped (unless it came with its own), trilinear and clamped: smooth when drawn small, no wrap-around bleeding at the edges.</summary>

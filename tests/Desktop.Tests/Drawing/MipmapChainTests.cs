@@ -35,6 +35,29 @@ public sealed unsafe class MipmapChainTests
         }
     }
 
+    [Theory]
+    // 4×4 grey: one level left out leaves the 2×2 level first, then the 1×1; more than the chain keeps the last.
+    [InlineData(1, 2, 2, 2)]
+    [InlineData(2, 1, 1, 1)]
+    [InlineData(5, 1, 1, 1)]
+    public void Levels_left_out_leave_the_rest_of_the_chain_as_it_was(int dropped, int width, int height, int levels)
+    {
+        byte[] pixels = [0, 8, 16, 24, 32, 40, 48, 56, 64, 72, 80, 88, 96, 104, 112, 120];
+        var whole = MipmapChain.Add(Make(PixelFormat.UncompressedGrayscale, 4, 4, pixels));
+        var less = MipmapChain.Add(Make(PixelFormat.UncompressedGrayscale, 4, 4, pixels), dropped);
+        try
+        {
+            Assert.Equal((width, height, levels), (less.Width, less.Height, less.Mipmaps));
+            var tail = new ReadOnlySpan<byte>((byte*)whole.Data, 16 + 4 + 1)[^(levels == 2 ? 5 : 1)..].ToArray();
+            Assert.Equal(tail, new ReadOnlySpan<byte>((byte*)less.Data, tail.Length).ToArray());
+        }
+        finally
+        {
+            Raylib.UnloadImage(whole);
+            Raylib.UnloadImage(less);
+        }
+    }
+
     [Fact]
     public void A_picture_it_cannot_average_or_that_has_its_levels_comes_back_as_it_was()
     {
