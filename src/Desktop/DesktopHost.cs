@@ -27,6 +27,9 @@ public sealed class DesktopHost
     const float PulseStep = 1f;
     // Changed parts covering more than this share of the window are drawn as one whole frame.
     const float WholeAbove = 0.6f;
+    // Each rectangle shown is a call to the window system, while showing pixels that did not change costs only
+    // their copy: the parts drawn are shown joined into this many at most.
+    const int MostShown = 3;
 
     /// <summary>Save failures, shown over each frame.</summary>
     internal SaveNotice? Notice { get; set; }
@@ -133,6 +136,7 @@ public sealed class DesktopHost
         NativeMessages.Note(subCopy == null ? "frames drawn in parts are shown whole" : "frames drawn in parts show only their parts");
         using var kept = new KeptFrame(scene, overlay, subCopy);
         var damage = new List<ScreenRect>();
+        var shown = new List<ScreenRect>();
 
         var frameRate = app.TargetFrameRate;
         var paced = !Uncapped;
@@ -285,7 +289,10 @@ public sealed class DesktopHost
                 else
                 {
                     // No swap, so no wait for one: the frame's pace is kept here, as for a frame not drawn.
-                    ShowParts(subCopy, damage, size);
+                    shown.Clear();
+                    shown.AddRange(damage);
+                    DamageMerge.Merge(shown, 0f, MostShown);
+                    ShowParts(subCopy, shown, size);
                     Raylib.PollInputEvents();
                     Rest(frameStart, frameRate);
                 }

@@ -25,13 +25,15 @@ sealed class FrameMemory
         public float[] Values = new float[512];
         public int[] Keys = new int[256];
         public Item[] Items = new Item[64];
+        public ScreenRect[] Parts = new ScreenRect[64];
+        public int PartCount;
         public int ValueCount;
         public int KeyCount;
         public int ItemCount;
     }
 
-    // Where an item's numbers and keys start in the lists; a whole-window item has no rectangle.
-    readonly record struct Item(int Identity, ScreenRect? Bounds, int ValueStart, int KeyStart);
+    // Where an item's numbers, keys and parts start in the lists; a whole-window item has no rectangle.
+    readonly record struct Item(int Identity, ScreenRect? Bounds, int ValueStart, int KeyStart, int PartStart);
 
     Record drawn = new();
     Record next = new();
@@ -52,6 +54,7 @@ sealed class FrameMemory
         next.ValueCount = 0;
         next.KeyCount = 0;
         next.ItemCount = 0;
+        next.PartCount = 0;
         Start(0, null);
     }
 
@@ -64,7 +67,17 @@ sealed class FrameMemory
     void Start(int identity, ScreenRect? bounds)
     {
         if (next.ItemCount == next.Items.Length) Array.Resize(ref next.Items, next.ItemCount * 2);
-        next.Items[next.ItemCount++] = new Item(identity, bounds, next.ValueCount, next.KeyCount);
+        next.Items[next.ItemCount++] = new Item(identity, bounds, next.ValueCount, next.KeyCount, next.PartCount);
+    }
+
+    /// <summary>
+    /// Narrows the current item's rectangle to parts of it (a picture's bands with colour): outside all of them
+    /// it leaves every pixel as it was. A change to the item then redraws those parts only.
+    /// </summary>
+    public void AddPart(ScreenRect part)
+    {
+        if (next.PartCount == next.Parts.Length) Array.Resize(ref next.Parts, next.PartCount * 2);
+        next.Parts[next.PartCount++] = part;
     }
 
     public void Add(float value)
@@ -127,12 +140,21 @@ sealed class FrameMemory
             LowestChanged = Math.Min(LowestChanged, i);
             OnlyMoved &= SameKeys(i);
             if (next.Items[i].Bounds is not { } now || drawn.Items[i].Bounds is not { } before) return FrameChange.Whole;
-            damage.Add(before);
-            damage.Add(now);
+            AddCover(drawn, i, before, damage);
+            AddCover(next, i, now, damage);
         }
         if (damage.Count == 0) return FrameChange.None;
         DamageMerge.Merge(damage, MergeWithin, MostRectangles);
         return FrameChange.Parts;
+    }
+
+    // An item's parts where it has them, else its rectangle.
+    static void AddCover(Record record, int i, ScreenRect bounds, List<ScreenRect> damage)
+    {
+        var start = record.Items[i].PartStart;
+        var end = i + 1 < record.ItemCount ? record.Items[i + 1].PartStart : record.PartCount;
+        if (end == start) damage.Add(bounds);
+        for (var p = start; p < end; p++) damage.Add(record.Parts[p]);
     }
 
     /// <summary>The frame written down is on screen now: it becomes the one the next frames are compared with.</summary>

@@ -22,10 +22,16 @@ sealed class SceneDrawer
     };
     // A quad's filtering reaches this far past its corners.
     const float Bleed = 2f;
+    // Pictures covering less than this many pixels are drawn again over their whole rectangle: their shape saves little.
+    const float ShapedFrom = 20000f;
+    // Drawn at under half their size, pictures get mipmaps (TextureStore), whose filtering reaches further than a shape's cells.
+    const float ShapedDownTo = 0.5f;
 
     readonly List<Item> items = new();
     // What each item covers, as Note found it, so Draw can pass over what lies outside a rectangle drawn again.
     readonly List<ItemCover> bounds = new();
+    // The shapes of the large pictures drawn in parts, read back from the GPU once each.
+    readonly Dictionary<Texture, PictureShape> shapes = new();
     bool blending = true;
     readonly TextureStore textures;
     readonly TextDrawer text;
@@ -89,6 +95,8 @@ sealed class SceneDrawer
                 memory.BeginItem(renderer, cover);
                 var material = renderer.DrawnMaterial;
                 var picture = material.MainTexture;
+                if (Shape(picture, material, cover) is { } shape && Upright(camera, corners) is var (tl, br))
+                    shape.AddParts(memory, tl.X, tl.Y, br.X, br.Y, Bleed);
                 memory.AddIdentity(picture);
                 memory.Add(material.Color);
                 memory.Add(renderer.Glow * 255f);
@@ -114,6 +122,43 @@ sealed class SceneDrawer
                 memory.Add(at);
                 memory.Add(TextSize(mesh, fitted, camera));
             }
+        }
+    }
+
+    // The shape known for a whole picture drawn large enough and filtered bilinearly, as it is on the GPU now.
+    PictureShape? Shape(Texture? picture, JuiceStand.Engine.Material material, ScreenRect cover)
+    {
+        if (picture?.Native is not GpuTexture gpu || gpu.Opaque || gpu.Repeats || gpu.Handle.Mipmaps > 1 || cover.Area < ShapedFrom) return null;
+        if (material.MainTextureOffset != Vector2.Zero || material.MainTextureScale != Vector2.One) return null;
+        if (!shapes.TryGetValue(picture, out var shape) || shape.Id != gpu.Handle.Id || shape.Width != gpu.Handle.Width || shape.Height != gpu.Handle.Height) return null;
+        var drawn = (cover.Right - cover.Left - 2f * Bleed) / shape.Width;
+        return drawn >= ShapedDownTo ? shape : null;
+    }
+
+    // The screen's top-left and bottom-right corners of a quad drawn upright and unmirrored, or none.
+    static (Vector2 TopLeft, Vector2 BottomRight)? Upright(Camera camera, ReadOnlySpan<Vector3> corners)
+    {
+        var tl = camera.WorldToScreen(corners[0]);
+        var tr = camera.WorldToScreen(corners[1]);
+        var br = camera.WorldToScreen(corners[2]);
+        var bl = camera.WorldToScreen(corners[3]);
+        if (tl.Y != tr.Y || bl.Y != br.Y || tl.X != bl.X || tr.X != br.X || tr.X <= tl.X || bl.Y <= tl.Y) return null;
+        return (tl, br);
+    }
+
+    /// <summary>Reads a large picture's shape once it is drawn in a part of the frame, for the frames after.</summary>
+    unsafe void LearnShape(Texture picture, GpuTexture gpu)
+    {
+        if (gpu.Opaque || gpu.Repeats || gpu.Handle.Mipmaps > 1) return;
+        if (shapes.TryGetValue(picture, out var known) && known.Id == gpu.Handle.Id && known.Width == gpu.Handle.Width && known.Height == gpu.Handle.Height) return;
+        var image = Raylib.LoadImageFromTexture(gpu.Handle);
+        try
+        {
+            if (PictureShape.Of(gpu.Handle.Id, image.Width, image.Height, image.Format, (byte*)image.Data) is { } shape) shapes[picture] = shape;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -143,7 +188,7 @@ sealed class SceneDrawer
         {
             if (!bounds[i].Drawn(clip, from, to)) continue;
             var item = items[i];
-            if (item.Renderer != null) DrawRenderer(item.Renderer, camera);
+            if (item.Renderer != null) DrawRenderer(item.Renderer, camera, clip != null && bounds[i].Bounds is { Area: >= ShapedFrom });
             else
             {
                 Blend(true);
@@ -164,7 +209,7 @@ sealed class SceneDrawer
         blending = on;
     }
 
-    void DrawRenderer(Renderer renderer, Camera camera)
+    void DrawRenderer(Renderer renderer, Camera camera, bool shaped)
     {
         var material = renderer.DrawnMaterial;
         if (Quads.Premultiplied(material.Color) is not { } tint) return;
@@ -194,6 +239,7 @@ sealed class SceneDrawer
         if (MathF.Min(MathF.Min(u0, u1), MathF.Min(t0, t1)) < -slack || MathF.Max(MathF.Max(u0, u1), MathF.Max(t0, t1)) > 1f + slack)
             TextureStore.AllowRepeat(gpu);
         textures.Drawn(gpu, Vector2.Distance(tl, tr) / MathF.Abs(u1 - u0), Vector2.Distance(tl, bl) / MathF.Abs(t1 - t0));
+        if (shaped) LearnShape(picture, gpu);
         Blend(!(gpu.Opaque && tint.A == 255));
         Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, tint);
         if (renderer.Glow > 0f)

@@ -138,4 +138,38 @@ public class FrameMemoryTests
         Assert.True(rects.Count <= 8, $"{rects.Count} rectangles");
         foreach (var rect in all) Assert.Contains(rects, joined => Covers(joined, rect));
     }
+
+    // Rectangles as left, top, right, bottom, one after another.
+    public static TheoryData<string, float[]> Joins => new()
+    {
+        // A picture's band as it was and as it is, a pixel apart: one rectangle.
+        { "a band moved by a pixel", [100f, 16f, 300f, 32f, 99f, 16f, 301f, 32f] },
+        // Bands of one picture in rows one under the other, of very different widths.
+        { "bands of different widths", [100f, 16f, 300f, 32f, 180f, 32f, 220f, 48f, 100f, 48f, 300f, 64f, 600f, 0f, 610f, 10f] },
+        // Joining the two that waste least makes one that overlaps a third: it takes that one in too.
+        { "a join that reaches a third", [0f, 0f, 10f, 100f, 20f, 0f, 30f, 100f, 12f, 40f, 18f, 60f, 500f, 0f, 510f, 10f, 900f, 0f, 910f, 10f] },
+        { "scattered", [.. Enumerable.Range(0, 20).SelectMany(i => new[] { i * 60f, i * 30f, i * 60f + 20f, i * 30f + 20f })] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Joins))]
+    public void JoinedRectanglesCoverThemAllAndNeverOverlap(string rectangles, float[] corners)
+    {
+        var given = Enumerable.Range(0, corners.Length / 4).Select(i => new ScreenRect(corners[i * 4], corners[i * 4 + 1], corners[i * 4 + 2], corners[i * 4 + 3])).ToList();
+        var rects = given.ToList();
+        DamageMerge.Merge(rects, 8f, 3);
+        Assert.True(rects.Count <= 3, $"{rectangles}: {rects.Count}");
+        foreach (var rect in given) Assert.True(rects.Exists(joined => Covers(joined, rect)), $"{rectangles}: {rect} left out");
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+                Assert.False(rects[i].Intersects(rects[j]), $"{rectangles}: {rects[i]} overlaps {rects[j]}");
+    }
+
+    [Fact]
+    public void BandsOfDifferentWidthsAreNotJoinedWhileThereAreFewEnough()
+    {
+        var rects = new List<ScreenRect> { new(100f, 16f, 300f, 32f), new(180f, 32f, 220f, 48f), new(99f, 16f, 301f, 32f) };
+        DamageMerge.Merge(rects, 8f, 8);
+        Assert.Equal(2, rects.Count);
+    }
 }
