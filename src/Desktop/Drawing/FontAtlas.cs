@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using JuiceStand.Engine;
@@ -22,6 +23,9 @@ sealed unsafe class FontAtlas
 
     // The outline is the union of the glyph moved this far in eight directions, in atlas pixels.
     const float AtlasRim = RimShare * BaseSize;
+    // How far from a pixel the copies read: the rim and the texel beside it for the filtering.
+    static readonly int Reach = (int)MathF.Ceiling(AtlasRim) + 1;
+    const int WhiteCorner = 3;
     // Signs the game's own texts use beyond Latin-1.
     const string ExtraGlyphs = "•…";
 
@@ -111,7 +115,7 @@ sealed unsafe class FontAtlas
             // Grey and alpha: the coverage is every second byte, from the second.
             var coverage = (byte*)image.Data + 1;
             var atlas = new FontAtlas(points, glyphs, recs, Mipmapped(coverage, 2, image.Width, image.Height),
-                Outlined(coverage, image.Width, image.Height), missing);
+                Outlined(coverage, image.Width, image.Height, recs, count), missing);
             Raylib.UnloadImage(image);
             return atlas;
         }
@@ -128,9 +132,10 @@ sealed unsafe class FontAtlas
 
     /// <summary>
     /// Each pixel covered as the eight copies of the glyph around it would cover it, drawn one over the other (one
-    /// minus the product of what each leaves uncovered). Same layout as the atlas.
+    /// minus the product of what each leaves uncovered). Same layout as the atlas. Only the pixels within reach of
+    /// a glyph are worked out: the rest of the atlas, its padding, stays uncovered.
     /// </summary>
-    static Image Outlined(byte* coverage, int width, int height)
+    static Image Outlined(byte* coverage, int width, int height, Rectangle* recs, int count)
     {
         var dx = new int[8];
         var dy = new int[8];
@@ -147,45 +152,79 @@ sealed unsafe class FontAtlas
             wx[k] = sx - dx[k];
             wy[k] = sy - dy[k];
         }
-        var grown = (byte*)NativeMemory.Alloc((nuint)width * (nuint)height);
+        // The coverage with a blank border as wide as the copies reach, so no read needs a bounds check.
+        var border = Reach;
+        var paddedWidth = width + 2 * border;
+        var padded = (byte*)NativeMemory.AllocZeroed((nuint)paddedWidth * (nuint)(height + 2 * border));
+        var grown = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height);
         try
         {
-            var (from, to) = ((nint)coverage, (nint)grown);
-            Parallel.For(0, height, y =>
+            for (var y = 0; y < height; y++)
             {
-                var source = (byte*)from;
-                var row = (byte*)to + (long)y * width;
-                for (var x = 0; x < width; x++)
-                {
-                    var uncovered = 1f;
-                    for (var k = 0; k < 8; k++)
-                    {
-                        int x0 = x + dx[k], y0 = y + dy[k];
-                        var a = Texel(source, width, height, x0, y0) * (1 - wx[k]) * (1 - wy[k])
-                            + Texel(source, width, height, x0 + 1, y0) * wx[k] * (1 - wy[k])
-                            + Texel(source, width, height, x0, y0 + 1) * (1 - wx[k]) * wy[k]
-                            + Texel(source, width, height, x0 + 1, y0 + 1) * wx[k] * wy[k];
-                        uncovered *= 1f - a / 255f;
-                    }
-                    row[x] = (byte)MathF.Round((1f - uncovered) * 255f);
-                }
+                var row = padded + (long)(y + border) * paddedWidth + border;
+                for (var x = 0; x < width; x++) row[x] = coverage[((long)y * width + x) * 2];
+            }
+            var (from, to, rects) = ((nint)padded, (nint)grown, (nint)recs);
+            // The glyphs, and the white corner raylib puts in every atlas for drawing shapes.
+            Parallel.For(0, count + 1, i =>
+            {
+                var rec = i < count ? ((Rectangle*)rects)[i] : new Rectangle(width - WhiteCorner, height - WhiteCorner, WhiteCorner, WhiteCorner);
+                int x0 = Math.Max(0, (int)rec.X - border), x1 = Math.Min(width, (int)MathF.Ceiling(rec.X + rec.Width) + border);
+                int y0 = Math.Max(0, (int)rec.Y - border), y1 = Math.Min(height, (int)MathF.Ceiling(rec.Y + rec.Height) + border);
+                Grow((byte*)from, paddedWidth, border, (byte*)to, width, x0, x1, y0, y1, dx, dy, wx, wy);
             });
             return Mipmapped(grown, 1, width, height);
         }
         finally
         {
+            NativeMemory.Free(padded);
             NativeMemory.Free(grown);
         }
     }
 
-    // The atlas's coverage (every second byte), nothing outside it.
-    static float Texel(byte* coverage, int width, int height, int x, int y) =>
-        x < 0 || y < 0 || x >= width || y >= height ? 0f : coverage[((long)y * width + x) * 2];
+    /// <summary>The outline's coverage over one region of the atlas, read from the bordered copy of the glyphs' coverage.</summary>
+    // Compiled fully at once: this loop is most of an atlas's making, which would otherwise start in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Grow(byte* source0, int paddedWidth, int border, byte* grown, int width, int x0, int x1, int y0, int y1,
+        int[] dx, int[] dy, float[] wx, float[] wy)
+    {
+        // The same sums as the copies' own filtering, in the same order, so the bytes come out the same.
+        var shift = stackalloc long[8];
+        var left = stackalloc float[8];
+        var right = stackalloc float[8];
+        var upper = stackalloc float[8];
+        var lower = stackalloc float[8];
+        for (var k = 0; k < 8; k++)
+        {
+            shift[k] = (long)dy[k] * paddedWidth + dx[k];
+            (left[k], right[k], upper[k], lower[k]) = (1 - wx[k], wx[k], 1 - wy[k], wy[k]);
+        }
+        for (var y = y0; y < y1; y++)
+        {
+            var row = grown + (long)y * width;
+            var source = source0 + (long)(y + border) * paddedWidth + border;
+            for (var x = x0; x < x1; x++)
+            {
+                var uncovered = 1f;
+                for (var k = 0; k < 8; k++)
+                {
+                    var at = source + x + shift[k];
+                    var a = at[0] * left[k] * upper[k]
+                        + at[1] * right[k] * upper[k]
+                        + at[paddedWidth] * left[k] * lower[k]
+                        + at[paddedWidth + 1] * right[k] * lower[k];
+                    uncovered *= 1f - a / 255f;
+                }
+                row[x] = (byte)MathF.Round((1f - uncovered) * 255f);
+            }
+        }
+    }
 
     /// <summary>
     /// Averages each 2×2 block of a grey-and-alpha level's grey into the next level, as the GPU makes a mipmap;
     /// odd edges repeat their last pixel.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Halve(byte* from, int width, int height, byte* to)
     {
         var nw = Math.Max(1, width / 2);
