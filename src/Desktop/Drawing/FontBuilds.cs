@@ -33,14 +33,15 @@ sealed class FontBuilds : IDisposable
     public void Start()
     {
         pendingVersion = Texts.Version;
-        // The table is read here, on the frame's thread; only the rasterising moves off it.
-        var wanted = Texts.Characters(Texts.Current);
-        pending = Task.Run(() => FontAtlas.Rasterise(path, font, wanted));
+        // The table is fetched here, on the frame's thread; its characters are gathered with the rasterising.
+        var table = Texts.Table(Texts.Current);
+        pending = Task.Run(() => FontAtlas.Rasterise(path, font, Texts.Characters(table)));
     }
 
-    /// <summary>Waits for the atlas under way (at start-up, before the first frame).</summary>
+    /// <summary>Waits for the atlas under way, starting one first when none is (before the first text is drawn).</summary>
     public FontAtlas Finish()
     {
+        if (pending == null) Start();
         var atlas = pending!.GetAwaiter().GetResult();
         pending = null;
         builtVersion = pendingVersion;

@@ -130,6 +130,24 @@ sealed class TextureStore : IDisposable
         });
     }
 
+    /// <summary>
+    /// Decodes pictures on other threads before there is a store or a window (the first screen's, while the window
+    /// opens); <see cref="Expect"/> takes them up with the first frame's pictures.
+    /// </summary>
+    public static Task<(Texture[] Pictures, Image[] Images)> DecodeEarly(Texture[] pictures)
+    {
+        foreach (var texture in pictures) PathOf(texture);
+        return Task.Run(() =>
+        {
+            var images = new Image[pictures.Length];
+            Parallel.For(0, pictures.Length, i => images[i] = Decode(pictures[i].Source!, mipmaps: false));
+            return (pictures, images);
+        });
+    }
+
+    /// <summary>Pictures decoded early (see <see cref="DecodeEarly"/>) go up when the first frame loads its pictures.</summary>
+    public void Expect(Task<(Texture[] Pictures, Image[] Images)> decoding) => ahead ??= decoding;
+
     unsafe void UploadAhead()
     {
         var (pictures, images) = ahead!.GetAwaiter().GetResult();
@@ -139,7 +157,7 @@ sealed class TextureStore : IDisposable
             // One that failed to decode is left to its first draw, which names it.
             if (images[i].Data == null) continue;
             if (pictures[i].Native is GpuTexture) Raylib.UnloadImage(images[i]);
-            else Upload(pictures[i], images[i]);
+            else Upload(pictures[i], Sized(pictures[i], images[i]));
         }
         for (var i = wanted.Count - 1; i >= 0; i--)
         {
@@ -147,6 +165,13 @@ sealed class TextureStore : IDisposable
             wanted.RemoveAt(i);
             wantedShares.RemoveAt(i);
         }
+    }
+
+    // Decoded ahead without mipmaps but drawn small in the coming frame: they are made here, not by the driver on its draw.
+    Image Sized(Texture picture, Image image)
+    {
+        var at = wanted.IndexOf(picture);
+        return at >= 0 && wantedShares[at] < MipmapBelow && image.Mipmaps <= 1 ? MipmapChain.Add(image) : image;
     }
 
     unsafe void LoadAllWanted()
