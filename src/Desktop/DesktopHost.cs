@@ -119,8 +119,12 @@ public sealed class DesktopHost
         if (firstPictures != null) textures.Expect(firstPictures);
         // A first screen without texts (the intro) is shown before the fonts are rasterised: they start once it is
         // on screen, on other threads, and are ready well before its hold is over. A first screen with texts waits
-        // for them on its first text.
-        using var text = TextDrawer.WhenNeeded(fonts.Finish, plainFonts.Finish);
+        // for them on its first text, both faces started together.
+        using var text = TextDrawer.WhenNeeded(() =>
+        {
+            plainFonts.Begin();
+            return fonts.Finish();
+        }, plainFonts.Finish);
         Action<FontAtlas> replace = text.Replace, replacePlain = text.ReplacePlain;
         var scene = new SceneDrawer(textures, text, app.Font);
         var overlay = new OverlayDrawer(textures, text, app.Font);

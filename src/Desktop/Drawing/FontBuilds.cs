@@ -38,6 +38,12 @@ sealed class FontBuilds : IDisposable
         pending = Task.Run(() => FontAtlas.Rasterise(path, font, Texts.Characters(table)));
     }
 
+    /// <summary>Starts an atlas unless one is under way or made already for the language in use.</summary>
+    public void Begin()
+    {
+        if (pending == null && Behind) Start();
+    }
+
     /// <summary>Waits for the atlas under way, starting one first when none is (before the first text is drawn).</summary>
     public FontAtlas Finish()
     {
@@ -54,7 +60,7 @@ sealed class FontBuilds : IDisposable
     {
         if (pending == null)
         {
-            if (Behind) Start();
+            Begin();
             return;
         }
         if (pending.IsCompleted) take(Finish());
