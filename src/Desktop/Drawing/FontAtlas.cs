@@ -112,12 +112,21 @@ sealed unsafe class FontAtlas
                 Raylib.ImageAlphaPremultiply(ref image);
                 return new FontAtlas(points, glyphs, recs, image, null, missing);
             }
-            // Grey and alpha: the coverage is every second byte, from the second.
+            // Grey and alpha: the coverage is every second byte, from the second. raylib's picture goes as soon as
+            // both atlases have what they need of it, so that fewer of an atlas's pictures are in memory at once.
+            var (width, height) = (image.Width, image.Height);
             var coverage = (byte*)image.Data + 1;
-            var atlas = new FontAtlas(points, glyphs, recs, Mipmapped(coverage, 2, image.Width, image.Height),
-                Outlined(coverage, image.Width, image.Height, recs, count), missing);
+            var mipmapped = Mipmapped(coverage, 2, width, height);
+            var bordered = Bordered(coverage, width, height);
             Raylib.UnloadImage(image);
-            return atlas;
+            try
+            {
+                return new FontAtlas(points, glyphs, recs, mipmapped, Outlined(bordered, width, height, recs, count), missing);
+            }
+            finally
+            {
+                NativeMemory.Free(bordered);
+            }
         }
     }
 
@@ -130,12 +139,26 @@ sealed unsafe class FontAtlas
         Raylib.MemFree(Recs);
     }
 
+    /// <summary>The coverage with a blank border as wide as the outline's copies reach, so no read needs a bounds check.</summary>
+    static byte* Bordered(byte* coverage, int width, int height)
+    {
+        var paddedWidth = width + 2 * Reach;
+        var padded = (byte*)NativeMemory.AllocZeroed((nuint)paddedWidth * (nuint)(height + 2 * Reach));
+        for (var y = 0; y < height; y++)
+        {
+            var row = padded + (long)(y + Reach) * paddedWidth + Reach;
+            for (var x = 0; x < width; x++) row[x] = coverage[((long)y * width + x) * 2];
+        }
+        return padded;
+    }
+
     /// <summary>
     /// Each pixel covered as the eight copies of the glyph around it would cover it, drawn one over the other (one
-    /// minus the product of what each leaves uncovered). Same layout as the atlas. Only the pixels within reach of
-    /// a glyph are worked out: the rest of the atlas, its padding, stays uncovered.
+    /// minus the product of what each leaves uncovered), from the <see cref="Bordered"/> coverage. Same layout as
+    /// the atlas, mipmapped like it. Only the pixels within reach of a glyph are worked out: the rest of the atlas,
+    /// its padding, stays uncovered.
     /// </summary>
-    static Image Outlined(byte* coverage, int width, int height, Rectangle* recs, int count)
+    static Image Outlined(byte* bordered, int width, int height, Rectangle* recs, int count)
     {
         var dx = new int[8];
         var dy = new int[8];
@@ -152,37 +175,27 @@ sealed unsafe class FontAtlas
             wx[k] = sx - dx[k];
             wy[k] = sy - dy[k];
         }
-        // The coverage with a blank border as wide as the copies reach, so no read needs a bounds check.
-        var border = Reach;
-        var paddedWidth = width + 2 * border;
-        var padded = (byte*)NativeMemory.AllocZeroed((nuint)paddedWidth * (nuint)(height + 2 * border));
-        var grown = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height);
-        try
+        var paddedWidth = width + 2 * Reach;
+        // Worked out straight into the first level of its chain.
+        var outline = Chain(width, height);
+        NativeMemory.Clear(outline.Data, (nuint)width * (nuint)height * 2);
+        var (from, to, rects) = ((nint)bordered, (nint)outline.Data, (nint)recs);
+        // The glyphs, and the white corner raylib puts in every atlas for drawing shapes.
+        Parallel.For(0, count + 1, i =>
         {
-            for (var y = 0; y < height; y++)
-            {
-                var row = padded + (long)(y + border) * paddedWidth + border;
-                for (var x = 0; x < width; x++) row[x] = coverage[((long)y * width + x) * 2];
-            }
-            var (from, to, rects) = ((nint)padded, (nint)grown, (nint)recs);
-            // The glyphs, and the white corner raylib puts in every atlas for drawing shapes.
-            Parallel.For(0, count + 1, i =>
-            {
-                var rec = i < count ? ((Rectangle*)rects)[i] : new Rectangle(width - WhiteCorner, height - WhiteCorner, WhiteCorner, WhiteCorner);
-                int x0 = Math.Max(0, (int)rec.X - border), x1 = Math.Min(width, (int)MathF.Ceiling(rec.X + rec.Width) + border);
-                int y0 = Math.Max(0, (int)rec.Y - border), y1 = Math.Min(height, (int)MathF.Ceiling(rec.Y + rec.Height) + border);
-                Grow((byte*)from, paddedWidth, border, (byte*)to, width, x0, x1, y0, y1, dx, dy, wx, wy);
-            });
-            return Mipmapped(grown, 1, width, height);
-        }
-        finally
-        {
-            NativeMemory.Free(padded);
-            NativeMemory.Free(grown);
-        }
+            var rec = i < count ? ((Rectangle*)rects)[i] : new Rectangle(width - WhiteCorner, height - WhiteCorner, WhiteCorner, WhiteCorner);
+            int x0 = Math.Max(0, (int)rec.X - Reach), x1 = Math.Min(width, (int)MathF.Ceiling(rec.X + rec.Width) + Reach);
+            int y0 = Math.Max(0, (int)rec.Y - Reach), y1 = Math.Min(height, (int)MathF.Ceiling(rec.Y + rec.Height) + Reach);
+            Grow((byte*)from, paddedWidth, Reach, (byte*)to, width, x0, x1, y0, y1, dx, dy, wx, wy);
+        });
+        FillChain(outline);
+        return outline;
     }
 
-    /// <summary>The outline's coverage over one region of the atlas, read from the bordered copy of the glyphs' coverage.</summary>
+    /// <summary>
+    /// The outline's coverage over one region of the atlas, read from the bordered copy of the glyphs' coverage,
+    /// written as the grey of a grey-and-alpha level.
+    /// </summary>
     // Compiled fully at once: this loop is most of an atlas's making, which would otherwise start in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Grow(byte* source0, int paddedWidth, int border, byte* grown, int width, int x0, int x1, int y0, int y1,
@@ -201,7 +214,7 @@ sealed unsafe class FontAtlas
         }
         for (var y = y0; y < y1; y++)
         {
-            var row = grown + (long)y * width;
+            var row = grown + (long)y * width * 2;
             var source = source0 + (long)(y + border) * paddedWidth + border;
             for (var x = x0; x < x1; x++)
             {
@@ -215,7 +228,7 @@ sealed unsafe class FontAtlas
                         + at[paddedWidth + 1] * right[k] * lower[k];
                     uncovered *= 1f - a / 255f;
                 }
-                row[x] = (byte)MathF.Round((1f - uncovered) * 255f);
+                row[2 * x] = (byte)MathF.Round((1f - uncovered) * 255f);
             }
         }
     }
@@ -249,6 +262,16 @@ sealed unsafe class FontAtlas
     /// </summary>
     static Image Mipmapped(byte* coverage, int stride, int width, int height)
     {
+        var image = Chain(width, height);
+        var data = (byte*)image.Data;
+        for (long i = 0, n = (long)width * height; i < n; i++) data[2 * i] = coverage[i * stride];
+        FillChain(image);
+        return image;
+    }
+
+    /// <summary>A grey-and-alpha picture with room for its whole chain of mipmaps, none of it filled yet.</summary>
+    static Image Chain(int width, int height)
+    {
         var levels = 1;
         var total = (long)width * height * 2;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
@@ -257,11 +280,15 @@ sealed unsafe class FontAtlas
             h = Math.Max(1, h / 2);
             total += (long)w * h * 2;
         }
-        var data = (byte*)Raylib.MemAlloc((uint)total);
-        for (long i = 0, n = (long)width * height; i < n; i++) data[2 * i] = coverage[i * stride];
+        return new Image { Data = Raylib.MemAlloc((uint)total), Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+    }
 
+    /// <summary>Makes a chain's smaller levels from the grey of its first, then the alpha of every level from its grey.</summary>
+    static void FillChain(Image image)
+    {
+        var data = (byte*)image.Data;
         var level = data;
-        for (int w = width, h = height; w > 1 || h > 1;)
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1;)
         {
             var next = level + (long)w * h * 2;
             Halve(level, w, h, next);
@@ -270,7 +297,6 @@ sealed unsafe class FontAtlas
             h = Math.Max(1, h / 2);
         }
         // Premultiplied white: the grey equals the alpha, byte for byte.
-        for (long i = 0; i < total; i += 2) data[i + 1] = data[i];
-        return new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+        for (var end = level + 2; data < end; data += 2) data[1] = data[0];
     }
 }
