@@ -46,7 +46,10 @@ sealed unsafe class FontAtlas
     public Rectangle* Recs { get; }
     public int Count { get; }
 
-    /// <summary>White, with each glyph's coverage in alpha, premultiplied like every picture; mipmapped when it could be.</summary>
+    /// <summary>
+    /// Each glyph's coverage, one byte a pixel, with its mipmaps (see <see cref="CoverageTexture"/> for how it is
+    /// drawn as premultiplied white); where raylib packed the atlas in another format, that picture premultiplied.
+    /// </summary>
     public Image Image { get; }
 
     /// <summary>
@@ -178,7 +181,7 @@ sealed unsafe class FontAtlas
         var paddedWidth = width + 2 * Reach;
         // Worked out straight into the first level of its chain.
         var outline = Chain(width, height);
-        NativeMemory.Clear(outline.Data, (nuint)width * (nuint)height * 2);
+        NativeMemory.Clear(outline.Data, (nuint)width * (nuint)height);
         var (from, to, rects) = ((nint)bordered, (nint)outline.Data, (nint)recs);
         // The glyphs, and the white corner raylib puts in every atlas for drawing shapes.
         Parallel.For(0, count + 1, i =>
@@ -192,10 +195,7 @@ sealed unsafe class FontAtlas
         return outline;
     }
 
-    /// <summary>
-    /// The outline's coverage over one region of the atlas, read from the bordered copy of the glyphs' coverage,
-    /// written as the grey of a grey-and-alpha level.
-    /// </summary>
+    /// <summary>The outline's coverage over one region of the atlas, read from the bordered copy of the glyphs' coverage.</summary>
     // Compiled fully at once: this loop is most of an atlas's making, which would otherwise start in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Grow(byte* source0, int paddedWidth, int border, byte* grown, int width, int x0, int x1, int y0, int y1,
@@ -214,7 +214,7 @@ sealed unsafe class FontAtlas
         }
         for (var y = y0; y < y1; y++)
         {
-            var row = grown + (long)y * width * 2;
+            var row = grown + (long)y * width;
             var source = source0 + (long)(y + border) * paddedWidth + border;
             for (var x = x0; x < x1; x++)
             {
@@ -228,14 +228,14 @@ sealed unsafe class FontAtlas
                         + at[paddedWidth + 1] * right[k] * lower[k];
                     uncovered *= 1f - a / 255f;
                 }
-                row[2 * x] = (byte)MathF.Round((1f - uncovered) * 255f);
+                row[x] = (byte)MathF.Round((1f - uncovered) * 255f);
             }
         }
     }
 
     /// <summary>
-    /// Averages each 2×2 block of a grey-and-alpha level's grey into the next level, as the GPU makes a mipmap;
-    /// odd edges repeat their last pixel.
+    /// Averages each 2×2 block of a coverage level into the next level, as the GPU makes a mipmap; odd edges repeat
+    /// their last pixel.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Halve(byte* from, int width, int height, byte* to)
@@ -248,55 +248,50 @@ sealed unsafe class FontAtlas
             for (var x = 0; x < nw; x++)
             {
                 long x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
-                var sum = from[(y0 * width + x0) * 2] + from[(y0 * width + x1) * 2]
-                    + from[(y1 * width + x0) * 2] + from[(y1 * width + x1) * 2];
-                to[((long)y * nw + x) * 2] = (byte)((sum + 2) >> 2);
+                var sum = from[y0 * width + x0] + from[y0 * width + x1] + from[y1 * width + x0] + from[y1 * width + x1];
+                to[(long)y * nw + x] = (byte)((sum + 2) >> 2);
             }
         }
     }
 
     /// <summary>
-    /// Coverage (every <paramref name="stride"/>-th byte) as a premultiplied grey-and-alpha picture, both channels
-    /// the coverage, with its whole chain of mipmaps averaged as the GPU would make them: here, off the drawing
-    /// thread, at two bytes a pixel instead of four.
+    /// Coverage (every <paramref name="stride"/>-th byte) as a one-channel picture with its whole chain of mipmaps
+    /// averaged as the GPU would make them: here, off the drawing thread.
     /// </summary>
     static Image Mipmapped(byte* coverage, int stride, int width, int height)
     {
         var image = Chain(width, height);
         var data = (byte*)image.Data;
-        for (long i = 0, n = (long)width * height; i < n; i++) data[2 * i] = coverage[i * stride];
+        for (long i = 0, n = (long)width * height; i < n; i++) data[i] = coverage[i * stride];
         FillChain(image);
         return image;
     }
 
-    /// <summary>A grey-and-alpha picture with room for its whole chain of mipmaps, none of it filled yet.</summary>
+    /// <summary>A one-channel picture with room for its whole chain of mipmaps, none of it filled yet.</summary>
     static Image Chain(int width, int height)
     {
         var levels = 1;
-        var total = (long)width * height * 2;
+        var total = (long)width * height;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            total += (long)w * h * 2;
+            total += (long)w * h;
         }
-        return new Image { Data = Raylib.MemAlloc((uint)total), Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+        return new Image { Data = Raylib.MemAlloc((uint)total), Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayscale };
     }
 
-    /// <summary>Makes a chain's smaller levels from the grey of its first, then the alpha of every level from its grey.</summary>
+    /// <summary>Makes a chain's smaller levels from its first.</summary>
     static void FillChain(Image image)
     {
-        var data = (byte*)image.Data;
-        var level = data;
+        var level = (byte*)image.Data;
         for (int w = image.Width, h = image.Height; w > 1 || h > 1;)
         {
-            var next = level + (long)w * h * 2;
+            var next = level + (long)w * h;
             Halve(level, w, h, next);
             level = next;
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
         }
-        // Premultiplied white: the grey equals the alpha, byte for byte.
-        for (var end = level + 2; data < end; data += 2) data[1] = data[0];
     }
 }
