@@ -31,7 +31,7 @@ static class Bench
     /// <summary>What can be measured on its own: start-up, the idle menu, the switches, play.</summary>
     public static readonly string[] Parts = ["start", "idle", "switches", "play"];
 
-    public static int Measure(int rounds, double idleSeconds, string cores, IReadOnlyCollection<string> parts)
+    public static int Measure(int rounds, double idleSeconds, string cores, IReadOnlyCollection<string> parts, IReadOnlyList<string> programs)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
@@ -74,6 +74,14 @@ static class Bench
                         S("bare-menu").Add(FirstFrame(cores, menu));
                         S("ratio-first").Add(f["first"].Last / f["empty-first"].Last);
                         S("ratio-menu").Add(f["menu"].Last / f["bare-menu"].Last);
+                        foreach (var program in programs)
+                        {
+                            var (programFirst, programMenu) = ProgramRun.Start(program, cores);
+                            S("first:" + program).Add(programFirst);
+                            S("menu:" + program).Add(programMenu);
+                            S("ratio-first:" + program).Add(programFirst / f["empty-first"].Last);
+                            S("ratio-menu:" + program).Add(programMenu / f["bare-menu"].Last);
+                        }
                     }
                     if (idle)
                     {
@@ -116,6 +124,11 @@ static class Bench
             {
                 Row("launch → first frame (the intro), ms", S("first").Tell("F0"), $"drawing the same {S("bare-first").Tell("F0")}; empty window {S("empty-first").Tell("F0")}", S("ratio-first").Tell("F2") + " × empty");
                 Row("launch → main menu drawn, through the intro, ms", S("menu").Tell("F0"), $"drawing the menu {S("bare-menu").Tell("F0")}", S("ratio-menu").Tell("F2"));
+                foreach (var program in programs)
+                {
+                    Row($"launch → first frame (the intro), {program}, ms", S("first:" + program).Tell("F0"), "—", S("ratio-first:" + program).Tell("F2") + " × empty");
+                    Row($"launch → main menu drawn, {program}, ms", S("menu:" + program).Tell("F0"), "—", S("ratio-menu:" + program).Tell("F2"));
+                }
             }
             if (idle)
                 Row($"main menu idling {idleSeconds:F0} s, % of one core", $"{S("idle").Tell("F0")}, {S("idle-fps").Tell("F1")} frames shown/s", $"drawing the same at 60/s {S("bare-idle").Tell("F0")}", "—");

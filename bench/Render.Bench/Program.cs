@@ -2,7 +2,8 @@ using System.Globalization;
 using JuiceStand.Render.Bench;
 
 // Run without arguments it measures (options: --rounds N, --idle-seconds S, --cores LIST for taskset, four of the
-// usable cores unless given, --only PARTS of start,idle,switches,play); the measuring launches this same program
+// usable cores unless given, --only PARTS of start,idle,switches,play, --program PATH, once or more, to time the start
+// of a built game too: a release folder's JuiceStand, or the one `dotnet run` builds); the measuring launches this same program
 // again, pinned to those cores, as each window on its own:
 //   child game journey S         the real game started as a player starts it: intro, menu idling S seconds, Play
 //   child game career            the real game: Career on the main menu, then the first level's tile
@@ -37,6 +38,7 @@ var rounds = 7;
 var idleSeconds = 30.0;
 string? cores = null;
 var parts = Bench.Parts;
+var programs = new List<string>();
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
@@ -44,6 +46,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--idle-seconds": idleSeconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--cores": cores = args[i + 1]; break;
+        case "--program": programs.Add(args[i + 1]); break;
         case "--only":
             parts = args[i + 1].Split(',');
             if (parts.Except(Bench.Parts).FirstOrDefault() is { } unknown)
@@ -57,4 +60,4 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             return 2;
     }
 }
-return Bench.Measure(rounds, idleSeconds, cores ?? Bench.FirstCores(4), parts);
+return Bench.Measure(rounds, idleSeconds, cores ?? Bench.FirstCores(4), parts, programs);

@@ -59,20 +59,20 @@ public sealed class DesktopHost
     internal Func<App, bool>? FrameShown { get; init; }
 
     /// <summary>
-    /// Opens the window, then makes the app (its saved progress may still be opening meanwhile) and runs it until
-    /// the window closes.
+    /// Opens the window, then makes the app (its saved progress and its files may still be read meanwhile) and runs
+    /// it until the window closes. The fonts are rasterised once the app has chosen its language, on other threads
+    /// while the first screen shows; <paramref name="firstPictures"/> are that screen's pictures, decoded while the
+    /// window opened.
     /// </summary>
-    public void Run(Func<App> createApp, HostOptions options, FontFile font, FontFile plain)
+    public void Run(Func<App> createApp, HostOptions options, Func<(FontFile Font, FontFile Plain)> fontFiles,
+        Task<(Engine.Texture[] Pictures, Image[] Images)>? firstPictures = null)
     {
         NativeMessages.Install(options.Verbose);
-        // The fonts need no window to be rasterised: it is done while the window opens.
-        using var fonts = new FontBuilds(font.Path, font.Metrics);
-        using var plainFonts = new FontBuilds(plain.Path, plain.Metrics, "the small texts' font");
-        fonts.Start();
-        plainFonts.Start();
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
             throw new HostStartupException("could not open the game window: " + noDisplay);
+        // The sound device has nothing to do with the window: it opens beside it.
+        var audioOpening = Task.Run(RaylibAudio.TryOpen);
         // Hidden until it has its size: the screen it opens on is known only once the window library is running.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         // macOS scales windows itself (sizes are in points) and raylib draws into the Retina backing store there;
@@ -83,7 +83,10 @@ public sealed class DesktopHost
         var resources = probe?.Resources();
         using (probe) Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
+        {
+            audioOpening.GetAwaiter().GetResult()?.Dispose();
             throw new HostStartupException("could not open the game window (is there a display with OpenGL 3.3?)");
+        }
         if (DisplayLost != null) DisplayLoss.Install(DisplayLost);
         try
         {
@@ -96,7 +99,11 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, width), Math.Min(MinimumHeight, height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
-            RunOpenWindow(createApp(), options, fonts, plainFonts);
+            var app = createApp();
+            var (font, plain) = fontFiles();
+            using var fonts = new FontBuilds(font.Path, font.Metrics);
+            using var plainFonts = new FontBuilds(plain.Path, plain.Metrics, "the small texts' font");
+            RunOpenWindow(app, options, fonts, plainFonts, audioOpening, firstPictures);
         }
         finally
         {
@@ -104,17 +111,10 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Starts the atlas again for the language in use if that changed since it was started.</summary>
-    static void Restart(FontBuilds builds)
+    void RunOpenWindow(App app, HostOptions options, FontBuilds fonts, FontBuilds plainFonts, Task<RaylibAudio?> audioOpening,
+        Task<(Engine.Texture[] Pictures, Image[] Images)>? firstPictures)
     {
-        if (!builds.Behind) return;
-        builds.Finish().Free();
-        builds.Start();
-    }
-
-    void RunOpenWindow(App app, HostOptions options, FontBuilds fonts, FontBuilds plainFonts)
-    {
-        using var audio = RaylibAudio.TryOpen();
+        using var audio = audioOpening.GetAwaiter().GetResult();
         app.Audio.Output = audio;
         audio?.SetMasterVolume(app.Audio.Volume);
         var input = new RaylibInput();
@@ -122,11 +122,15 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore(Pictures);
-        // Making the app may have switched to the saved language: its first text is drawn in its own characters.
-        Restart(fonts);
-        Restart(plainFonts);
-        // A first screen without texts (the intro) is shown while the fonts are still being rasterised.
-        using var text = TextDrawer.WhenNeeded(fonts.Finish, plainFonts.Finish);
+        if (firstPictures != null) textures.Expect(firstPictures);
+        // A first screen without texts (the intro) is shown before the fonts are rasterised: they start once it is
+        // on screen, on other threads, and are ready well before its hold is over. A first screen with texts waits
+        // for them on its first text, both faces started together.
+        using var text = TextDrawer.WhenNeeded(() =>
+        {
+            plainFonts.Begin();
+            return fonts.Finish();
+        }, plainFonts.Finish);
         Action<FontAtlas> replace = text.Replace, replacePlain = text.ReplacePlain;
         var scene = new SceneDrawer(textures, text, app.Font);
         var overlay = new OverlayDrawer(textures, text, app.Font);
@@ -149,7 +153,7 @@ public sealed class DesktopHost
         app.Start(options.Screen);
         textures.BeginScreen(app.CurrentScreenName);
         // The screen whose first frame has been drawn.
-        Scene? shownSince = null;
+        Scene? shownScene = null;
         var paused = false;
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
@@ -186,8 +190,11 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(paced ? frameRate : 0);
             }
 
-            fonts.Follow(replace);
-            plainFonts.Follow(replacePlain);
+            if (shownScene != null)
+            {
+                fonts.Follow(replace);
+                plainFonts.Follow(replacePlain);
+            }
             var size = ScreenSize();
             app.ScreenSize = size;
             var before = app.Scene;
@@ -203,7 +210,7 @@ public sealed class DesktopHost
             if (app.ComingScreen != null || app.ExpectedScreen != null) CodeAhead.Start();
             if (app.ComingScreen is { } coming) textures.GetReady(coming, app.ComingPictures!, size);
             // The likely next screen waits for this one's first frame, which its decoding would slow.
-            else if (app.ExpectedScreen is { } expected && shownSince == current) textures.GetReady(expected, app.ExpectedPictures!, size);
+            else if (app.ExpectedScreen is { } expected && shownScene == current) textures.GetReady(expected, app.ExpectedPictures!, size);
             textures.UploadAhead();
             audio?.Update();
 
@@ -297,8 +304,13 @@ public sealed class DesktopHost
                     Rest(frameStart, frameRate);
                 }
             }
+            if (current != shownScene)
+            {
+                // With --verbose, when each screen is first seen: how the render benchmark times a released build's start.
+                shownScene = current;
+                NativeMessages.Note("first frame of " + current.Name + " shown");
+            }
             textures.ReleaseUndrawn();
-            shownSince = current;
             if (FrameShown != null && !FrameShown(app)) break;
         }
         app.NotifyQuit();

@@ -36,12 +36,9 @@ static class Program
         LargeAllocations.ReturnToSystem();
         try
         {
+            // A screen asked for that the game does not have is refused before anything is read.
+            if (options.CheckScreen(JuiceStandGame.ScreenOrder) is { } screenError) return UsageError(screenError);
             var assets = new AssetCatalog(AssetCatalog.Locate());
-            // The window's icon is optional: a damaged one is told when the window opens, and the game plays without it.
-            assets.CheckPictures(WindowIcon.PictureName);
-            var screens = JuiceStandGame.BuildScreens(assets);
-            if (options.CheckScreen(screens.Names) is { } screenError) return UsageError(screenError);
-            var fontPath = assets.FontPath(JuiceStandGame.FontName);
             // raylib speaks (on standard output, by default) as soon as the font check calls it.
             try
             {
@@ -52,11 +49,8 @@ static class Program
                 Console.Error.WriteLine("juicestand: " + WindowLibrary.Problem(e));
                 return 1;
             }
-            FontCheck.Verify(fontPath);
-            var font = assets.Font(JuiceStandGame.FontName);
-            var plainPath = assets.FontPath(JuiceStandGame.PlainFontName);
-            FontCheck.Verify(plainPath);
-            var plain = assets.Font(JuiceStandGame.PlainFontName);
+            // The first screen's pictures are decoded while the window opens, as soon as their files are found.
+            var firstPictures = TextureStore.DecodeEarly(FirstPictures(assets, options.Screen));
 
             var notice = new SaveNotice();
             var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -86,16 +80,33 @@ static class Program
                 store.Dispose();
                 log.Dispose();
             };
-            host.Run(() =>
+            // Read while the window opens, once the data folder is known to be free: the window has to wait for
+            // none of it, and the first screen (the intro) for none of the fonts.
+            var files = GameFiles.ReadAside(assets);
+            try
             {
-                var app = JuiceStandGame.NewApp(screens, store.Store, options.Seed);
-                app.Font = font;
-                app.Log.AddSink(log.WriteLine);
-                // Attached before the settings are applied, so a saved value they cannot use is reported.
-                app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
-                JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
-                return app;
-            }, options, new FontFile(fontPath, font), new FontFile(plainPath, plain));
+                host.Run(() =>
+                {
+                    var ready = files.GetAwaiter().GetResult();
+                    var app = JuiceStandGame.NewApp(ready.Screens, store.Store, options.Seed);
+                    app.Font = ready.Font.Metrics;
+                    app.Log.AddSink(log.WriteLine);
+                    // Attached before the settings are applied, so a saved value they cannot use is reported.
+                    app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
+                    JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
+                    return app;
+                }, options, () =>
+                {
+                    var ready = files.GetAwaiter().GetResult();
+                    return (ready.Font, ready.Plain);
+                }, firstPictures);
+            }
+            catch (HostStartupException)
+            {
+                // A file the game cannot use is told rather than a window that did not open, display or not.
+                files.GetAwaiter().GetResult();
+                throw;
+            }
             return 0;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException
@@ -108,6 +119,22 @@ static class Program
         {
             Console.Error.WriteLine("juicestand: the game stopped on an unexpected error: " + e);
             return 1;
+        }
+    }
+
+    /// <summary>
+    /// The first screen's pictures, or none when one of them cannot be read: the check of every picture, which
+    /// follows, names it.
+    /// </summary>
+    static Texture[] FirstPictures(AssetCatalog assets, string? screen)
+    {
+        try
+        {
+            return JuiceStandGame.FirstPictures(assets, screen);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return [];
         }
     }
 

@@ -21,6 +21,20 @@ public static class JuiceStandGame
     /// </summary>
     public static ScreenList BuildScreens(AssetCatalog assets) => BuildScreens(assets, StorePage.Configured);
 
+    /// <summary>The screens' names in their fixed order, known before any content file is read.</summary>
+    public static readonly IReadOnlyList<string> ScreenOrder =
+    [
+        ScreenNames.Intro, ScreenNames.MainMenu, ScreenNames.FreeGame, ScreenNames.CareerGame, ScreenNames.Shop,
+        ScreenNames.CoinPacks, ScreenNames.CareerMap, ScreenNames.LevelSelection, ScreenNames.Trophies,
+    ];
+
+    /// <summary>
+    /// The pictures the first screen shows on its first frame, for a host to decode while its window opens: the
+    /// intro's when it opens first (<paramref name="screen"/> null), none for a screen asked for by name.
+    /// </summary>
+    public static Texture[] FirstPictures(AssetCatalog assets, string? screen) =>
+        screen is null or ScreenNames.Intro ? [.. IntroScreen.Pictures.Select(assets.Texture)] : [];
+
     /// <summary>The screens, with the rate button opening <paramref name="storePage"/> (none when null).</summary>
     public static ScreenList BuildScreens(AssetCatalog assets, string? storePage)
     {

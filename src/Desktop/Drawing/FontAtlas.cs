@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using JuiceStand.Engine;
@@ -22,6 +23,9 @@ sealed unsafe class FontAtlas
 
     // The outline is the union of the glyph moved this far in eight directions, in atlas pixels.
     const float AtlasRim = RimShare * BaseSize;
+    // How far from a pixel the copies read: the rim and the texel beside it for the filtering.
+    static readonly int Reach = (int)MathF.Ceiling(AtlasRim) + 1;
+    const int WhiteCorner = 3;
     // Signs the game's own texts use beyond Latin-1.
     const string ExtraGlyphs = "•…";
 
@@ -42,7 +46,10 @@ sealed unsafe class FontAtlas
     public Rectangle* Recs { get; }
     public int Count { get; }
 
-    /// <summary>White, with each glyph's coverage in alpha, premultiplied like every picture; mipmapped when it could be.</summary>
+    /// <summary>
+    /// Each glyph's coverage, one byte a pixel, with its mipmaps (see <see cref="CoverageTexture"/> for how it is
+    /// drawn as premultiplied white); where raylib packed the atlas in another format, that picture premultiplied.
+    /// </summary>
     public Image Image { get; }
 
     /// <summary>
@@ -108,12 +115,21 @@ sealed unsafe class FontAtlas
                 Raylib.ImageAlphaPremultiply(ref image);
                 return new FontAtlas(points, glyphs, recs, image, null, missing);
             }
-            // Grey and alpha: the coverage is every second byte, from the second.
+            // Grey and alpha: the coverage is every second byte, from the second. raylib's picture goes as soon as
+            // both atlases have what they need of it, so that fewer of an atlas's pictures are in memory at once.
+            var (width, height) = (image.Width, image.Height);
             var coverage = (byte*)image.Data + 1;
-            var atlas = new FontAtlas(points, glyphs, recs, Mipmapped(coverage, 2, image.Width, image.Height),
-                Outlined(coverage, image.Width, image.Height), missing);
+            var mipmapped = Mipmapped(coverage, 2, width, height);
+            var bordered = Bordered(coverage, width, height);
             Raylib.UnloadImage(image);
-            return atlas;
+            try
+            {
+                return new FontAtlas(points, glyphs, recs, mipmapped, Outlined(bordered, width, height, recs, count), missing);
+            }
+            finally
+            {
+                NativeMemory.Free(bordered);
+            }
         }
     }
 
@@ -126,11 +142,26 @@ sealed unsafe class FontAtlas
         Raylib.MemFree(Recs);
     }
 
+    /// <summary>The coverage with a blank border as wide as the outline's copies reach, so no read needs a bounds check.</summary>
+    static byte* Bordered(byte* coverage, int width, int height)
+    {
+        var paddedWidth = width + 2 * Reach;
+        var padded = (byte*)NativeMemory.AllocZeroed((nuint)paddedWidth * (nuint)(height + 2 * Reach));
+        for (var y = 0; y < height; y++)
+        {
+            var row = padded + (long)(y + Reach) * paddedWidth + Reach;
+            for (var x = 0; x < width; x++) row[x] = coverage[((long)y * width + x) * 2];
+        }
+        return padded;
+    }
+
     /// <summary>
     /// Each pixel covered as the eight copies of the glyph around it would cover it, drawn one over the other (one
-    /// minus the product of what each leaves uncovered). Same layout as the atlas.
+    /// minus the product of what each leaves uncovered), from the <see cref="Bordered"/> coverage. Same layout as
+    /// the atlas, mipmapped like it. Only the pixels within reach of a glyph are worked out: the rest of the atlas,
+    /// its padding, stays uncovered.
     /// </summary>
-    static Image Outlined(byte* coverage, int width, int height)
+    static Image Outlined(byte* bordered, int width, int height, Rectangle* recs, int count)
     {
         var dx = new int[8];
         var dy = new int[8];
@@ -147,45 +178,66 @@ sealed unsafe class FontAtlas
             wx[k] = sx - dx[k];
             wy[k] = sy - dy[k];
         }
-        var grown = (byte*)NativeMemory.Alloc((nuint)width * (nuint)height);
-        try
+        var paddedWidth = width + 2 * Reach;
+        // Worked out straight into the first level of its chain.
+        var outline = Chain(width, height);
+        NativeMemory.Clear(outline.Data, (nuint)width * (nuint)height);
+        var (from, to, rects) = ((nint)bordered, (nint)outline.Data, (nint)recs);
+        // The glyphs, and the white corner raylib puts in every atlas for drawing shapes.
+        Parallel.For(0, count + 1, i =>
         {
-            var (from, to) = ((nint)coverage, (nint)grown);
-            Parallel.For(0, height, y =>
-            {
-                var source = (byte*)from;
-                var row = (byte*)to + (long)y * width;
-                for (var x = 0; x < width; x++)
-                {
-                    var uncovered = 1f;
-                    for (var k = 0; k < 8; k++)
-                    {
-                        int x0 = x + dx[k], y0 = y + dy[k];
-                        var a = Texel(source, width, height, x0, y0) * (1 - wx[k]) * (1 - wy[k])
-                            + Texel(source, width, height, x0 + 1, y0) * wx[k] * (1 - wy[k])
-                            + Texel(source, width, height, x0, y0 + 1) * (1 - wx[k]) * wy[k]
-                            + Texel(source, width, height, x0 + 1, y0 + 1) * wx[k] * wy[k];
-                        uncovered *= 1f - a / 255f;
-                    }
-                    row[x] = (byte)MathF.Round((1f - uncovered) * 255f);
-                }
-            });
-            return Mipmapped(grown, 1, width, height);
+            var rec = i < count ? ((Rectangle*)rects)[i] : new Rectangle(width - WhiteCorner, height - WhiteCorner, WhiteCorner, WhiteCorner);
+            int x0 = Math.Max(0, (int)rec.X - Reach), x1 = Math.Min(width, (int)MathF.Ceiling(rec.X + rec.Width) + Reach);
+            int y0 = Math.Max(0, (int)rec.Y - Reach), y1 = Math.Min(height, (int)MathF.Ceiling(rec.Y + rec.Height) + Reach);
+            Grow((byte*)from, paddedWidth, Reach, (byte*)to, width, x0, x1, y0, y1, dx, dy, wx, wy);
+        });
+        FillChain(outline);
+        return outline;
+    }
+
+    /// <summary>The outline's coverage over one region of the atlas, read from the bordered copy of the glyphs' coverage.</summary>
+    // Compiled fully at once: this loop is most of an atlas's making, which would otherwise start in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Grow(byte* source0, int paddedWidth, int border, byte* grown, int width, int x0, int x1, int y0, int y1,
+        int[] dx, int[] dy, float[] wx, float[] wy)
+    {
+        // The same sums as the copies' own filtering, in the same order, so the bytes come out the same.
+        var shift = stackalloc long[8];
+        var left = stackalloc float[8];
+        var right = stackalloc float[8];
+        var upper = stackalloc float[8];
+        var lower = stackalloc float[8];
+        for (var k = 0; k < 8; k++)
+        {
+            shift[k] = (long)dy[k] * paddedWidth + dx[k];
+            (left[k], right[k], upper[k], lower[k]) = (1 - wx[k], wx[k], 1 - wy[k], wy[k]);
         }
-        finally
+        for (var y = y0; y < y1; y++)
         {
-            NativeMemory.Free(grown);
+            var row = grown + (long)y * width;
+            var source = source0 + (long)(y + border) * paddedWidth + border;
+            for (var x = x0; x < x1; x++)
+            {
+                var uncovered = 1f;
+                for (var k = 0; k < 8; k++)
+                {
+                    var at = source + x + shift[k];
+                    var a = at[0] * left[k] * upper[k]
+                        + at[1] * right[k] * upper[k]
+                        + at[paddedWidth] * left[k] * lower[k]
+                        + at[paddedWidth + 1] * right[k] * lower[k];
+                    uncovered *= 1f - a / 255f;
+                }
+                row[x] = (byte)MathF.Round((1f - uncovered) * 255f);
+            }
         }
     }
 
-    // The atlas's coverage (every second byte), nothing outside it.
-    static float Texel(byte* coverage, int width, int height, int x, int y) =>
-        x < 0 || y < 0 || x >= width || y >= height ? 0f : coverage[((long)y * width + x) * 2];
-
     /// <summary>
-    /// Averages each 2×2 block of a grey-and-alpha level's grey into the next level, as the GPU makes a mipmap;
-    /// odd edges repeat their last pixel.
+    /// Averages each 2×2 block of a coverage level into the next level, as the GPU makes a mipmap; odd edges repeat
+    /// their last pixel.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Halve(byte* from, int width, int height, byte* to)
     {
         var nw = Math.Max(1, width / 2);
@@ -196,42 +248,50 @@ sealed unsafe class FontAtlas
             for (var x = 0; x < nw; x++)
             {
                 long x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
-                var sum = from[(y0 * width + x0) * 2] + from[(y0 * width + x1) * 2]
-                    + from[(y1 * width + x0) * 2] + from[(y1 * width + x1) * 2];
-                to[((long)y * nw + x) * 2] = (byte)((sum + 2) >> 2);
+                var sum = from[y0 * width + x0] + from[y0 * width + x1] + from[y1 * width + x0] + from[y1 * width + x1];
+                to[(long)y * nw + x] = (byte)((sum + 2) >> 2);
             }
         }
     }
 
     /// <summary>
-    /// Coverage (every <paramref name="stride"/>-th byte) as a premultiplied grey-and-alpha picture, both channels
-    /// the coverage, with its whole chain of mipmaps averaged as the GPU would make them: here, off the drawing
-    /// thread, at two bytes a pixel instead of four.
+    /// Coverage (every <paramref name="stride"/>-th byte) as a one-channel picture with its whole chain of mipmaps
+    /// averaged as the GPU would make them: here, off the drawing thread.
     /// </summary>
     static Image Mipmapped(byte* coverage, int stride, int width, int height)
     {
+        var image = Chain(width, height);
+        var data = (byte*)image.Data;
+        for (long i = 0, n = (long)width * height; i < n; i++) data[i] = coverage[i * stride];
+        FillChain(image);
+        return image;
+    }
+
+    /// <summary>A one-channel picture with room for its whole chain of mipmaps, none of it filled yet.</summary>
+    static Image Chain(int width, int height)
+    {
         var levels = 1;
-        var total = (long)width * height * 2;
+        var total = (long)width * height;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            total += (long)w * h * 2;
+            total += (long)w * h;
         }
-        var data = (byte*)Raylib.MemAlloc((uint)total);
-        for (long i = 0, n = (long)width * height; i < n; i++) data[2 * i] = coverage[i * stride];
+        return new Image { Data = Raylib.MemAlloc((uint)total), Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayscale };
+    }
 
-        var level = data;
-        for (int w = width, h = height; w > 1 || h > 1;)
+    /// <summary>Makes a chain's smaller levels from its first.</summary>
+    static void FillChain(Image image)
+    {
+        var level = (byte*)image.Data;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1;)
         {
-            var next = level + (long)w * h * 2;
+            var next = level + (long)w * h;
             Halve(level, w, h, next);
             level = next;
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
         }
-        // Premultiplied white: the grey equals the alpha, byte for byte.
-        for (long i = 0; i < total; i += 2) data[i + 1] = data[i];
-        return new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
     }
 }

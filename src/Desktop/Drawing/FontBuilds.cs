@@ -33,14 +33,21 @@ sealed class FontBuilds : IDisposable
     public void Start()
     {
         pendingVersion = Texts.Version;
-        // The table is read here, on the frame's thread; only the rasterising moves off it.
-        var wanted = Texts.Characters(Texts.Current);
-        pending = Task.Run(() => FontAtlas.Rasterise(path, font, wanted));
+        // The table is fetched here, on the frame's thread; its characters are gathered with the rasterising.
+        var table = Texts.Table(Texts.Current);
+        pending = Task.Run(() => FontAtlas.Rasterise(path, font, Texts.Characters(table)));
     }
 
-    /// <summary>Waits for the atlas under way (at start-up, before the first frame).</summary>
+    /// <summary>Starts an atlas unless one is under way or made already for the language in use.</summary>
+    public void Begin()
+    {
+        if (pending == null && Behind) Start();
+    }
+
+    /// <summary>Waits for the atlas under way, starting one first when none is (before the first text is drawn).</summary>
     public FontAtlas Finish()
     {
+        if (pending == null) Start();
         var atlas = pending!.GetAwaiter().GetResult();
         pending = null;
         builtVersion = pendingVersion;
@@ -53,7 +60,7 @@ sealed class FontBuilds : IDisposable
     {
         if (pending == null)
         {
-            if (Behind) Start();
+            Begin();
             return;
         }
         if (pending.IsCompleted) take(Finish());

@@ -116,13 +116,13 @@ sealed unsafe class TextDrawer : IDisposable
 
     static Face Use(FontAtlas atlas)
     {
-        var texture = Raylib.LoadTextureFromImage(atlas.Image);
+        var texture = CoverageTexture.Upload(atlas.Image);
         Raylib.UnloadImage(atlas.Image);
         var face = new Face { Font = atlas.Font };
         face.Font.Texture = TextureStore.Smooth(texture);
         if (atlas.Outline is { } outline)
         {
-            var outlineTexture = Raylib.LoadTextureFromImage(outline);
+            var outlineTexture = CoverageTexture.Upload(outline);
             Raylib.UnloadImage(outline);
             face.Outline = face.Font;
             face.Outline.Texture = TextureStore.Smooth(outlineTexture);

@@ -125,7 +125,7 @@ sealed class TextureStore : IDisposable
         drawnHere = drawn;
         releasePending = true;
         aheadFor = null;
-        if (ahead != null && aheadScreen != name) DropAhead();
+        if (ahead != null && aheadScreen != null && aheadScreen != name) DropAhead();
     }
 
     /// <summary>After a drawn frame: on a new screen's first, the pictures it did not draw leave the GPU.</summary>
@@ -177,6 +177,31 @@ sealed class TextureStore : IDisposable
         });
     }
 
+    /// <summary>
+    /// Decodes pictures on other threads before there is a store or a window (the first screen's, while the window
+    /// opens); <see cref="Expect"/> takes them up with the first frame's pictures.
+    /// </summary>
+    public static Task<(Texture[] Pictures, Image[] Images)> DecodeEarly(Texture[] pictures)
+    {
+        foreach (var texture in pictures) PathOf(texture);
+        return Task.Run(() =>
+        {
+            var images = new Image[pictures.Length];
+            Parallel.For(0, pictures.Length, i => images[i] = Decode(pictures[i].Source!, mipmaps: false));
+            return (pictures, images);
+        });
+    }
+
+    /// <summary>Pictures decoded early (see <see cref="DecodeEarly"/>) go up when the first frame loads its pictures.</summary>
+    public void Expect(Task<(Texture[] Pictures, Image[] Images)> decoding)
+    {
+        if (ahead != null) return;
+        ahead = decoding;
+        aheadUploaded = 0;
+        // For whichever screen comes first: not let go when it begins.
+        aheadScreen = null;
+    }
+
     /// <summary>Between frames: puts pictures decoded ahead on the GPU, for a few milliseconds at most.</summary>
     public void UploadAhead()
     {
@@ -193,7 +218,7 @@ sealed class TextureStore : IDisposable
             // One that failed to decode is left to its first draw, which names it.
             if (images[i].Data == null) continue;
             if (pictures[i].Native is GpuTexture) Raylib.UnloadImage(images[i]);
-            else Upload(pictures[i], images[i]);
+            else Upload(pictures[i], Sized(pictures[i], images[i]));
             images[i] = default;
         }
         if (aheadUploaded < pictures.Length) return;
@@ -219,6 +244,13 @@ sealed class TextureStore : IDisposable
             for (var i = from; i < images.Length; i++)
                 if (images[i].Data != null) Raylib.UnloadImage(images[i]);
         }, TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
+    // Decoded ahead without mipmaps but drawn small in the coming frame: they are made here, not by the driver on its draw.
+    Image Sized(Texture picture, Image image)
+    {
+        var at = wanted.IndexOf(picture);
+        return at >= 0 && wantedShares[at] < MipmapBelow && image.Mipmaps <= 1 ? MipmapChain.Add(image) : image;
     }
 
     unsafe void LoadAllWanted()

@@ -67,6 +67,9 @@ public static class Texts
     {
         if (Find(code) is not { } language) return false;
         if (current?.Language == language.Code) return true;
+        // Before any table is chosen the texts are English: choosing English then changes nothing that was fetched
+        // (nor the font atlas made for them at start-up).
+        var was = current?.Language ?? English;
         try
         {
             current = Table(language.Code);
@@ -75,7 +78,7 @@ public static class Texts
         {
             return false;
         }
-        Version++;
+        if (language.Code != was) Version++;
         return true;
     }
 

@@ -4,7 +4,10 @@ using JuiceStand.Game;
 
 namespace JuiceStand.Desktop.Tests.Drawing;
 
-/// <summary>The atlas's characters, and its widths against the game's own measures (no window needed for either).</summary>
+/// <summary>
+/// The atlas's characters, its widths against the game's own measures, and its outline atlas against eight copies
+/// of the glyphs (no window needed for any of them).
+/// </summary>
 public sealed class FontAtlasTests
 {
     static readonly AssetCatalog Assets = new(AssetCatalog.Locate());
@@ -54,4 +57,47 @@ public sealed class FontAtlasTests
             atlas.Free();
         }
     }
+
+    [Theory]
+    [InlineData(JuiceStandGame.FontName)]
+    [InlineData(JuiceStandGame.PlainFontName)]
+    public unsafe void The_outline_atlas_is_what_eight_copies_of_the_glyphs_cover_everywhere_in_it(string face)
+    {
+        var atlas = FontAtlas.Rasterise(Assets.FontPath(face), Assets.Font(face), []);
+        try
+        {
+            var outline = atlas.Outline!.Value;
+            var (width, height) = (atlas.Image.Width, atlas.Image.Height);
+            Assert.Equal((width, height), (outline.Width, outline.Height));
+            var coverage = new ReadOnlySpan<byte>(atlas.Image.Data, width * height).ToArray();
+            var grown = new ReadOnlySpan<byte>(outline.Data, width * height);
+            // Every pixel, the padding between glyphs and the white corner raylib adds included.
+            var rim = FontAtlas.RimShare * FontAtlas.BaseSize;
+            var wrong = 0;
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                {
+                    var uncovered = 1f;
+                    for (var k = 0; k < 8; k++)
+                    {
+                        var angle = k * MathF.PI / 4f;
+                        var (sx, sy) = (-MathF.Cos(angle) * rim, -MathF.Sin(angle) * rim);
+                        int x0 = x + (int)MathF.Floor(sx), y0 = y + (int)MathF.Floor(sy);
+                        float fx = sx - MathF.Floor(sx), fy = sy - MathF.Floor(sy);
+                        var a = At(coverage, width, height, x0, y0) * (1 - fx) * (1 - fy) + At(coverage, width, height, x0 + 1, y0) * fx * (1 - fy)
+                            + At(coverage, width, height, x0, y0 + 1) * (1 - fx) * fy + At(coverage, width, height, x0 + 1, y0 + 1) * fx * fy;
+                        uncovered *= 1f - a / 255f;
+                    }
+                    if (grown[y * width + x] != (byte)MathF.Round((1f - uncovered) * 255f)) wrong++;
+                }
+            Assert.Equal(0, wrong);
+        }
+        finally
+        {
+            atlas.Free();
+        }
+    }
+
+    static float At(byte[] coverage, int width, int height, int x, int y) =>
+        x < 0 || y < 0 || x >= width || y >= height ? 0f : coverage[y * width + x];
 }
