@@ -9,7 +9,12 @@ public sealed class IntroController : Behaviour
 {
     public const float HoldSeconds = 0.1f;
 
-    protected override void Start() => StartSequence(showMenu());
+    protected override void Start()
+    {
+        // The menu's pictures are decoded while the splash holds, so the menu does not wait for them.
+        App.ExpectScreen(ScreenNames.MainMenu);
+        StartSequence(showMenu());
+    }
 
     IEnumerator showMenu()
     {

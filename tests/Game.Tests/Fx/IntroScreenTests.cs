@@ -14,6 +14,9 @@ public class IntroScreenTests
 
         game.Frames(6);
         Assert.Equal(ScreenNames.Intro, game.App.CurrentScreenName);
+        // Said while the splash holds, so that the host can get the menu's pictures ready.
+        Assert.Equal(ScreenNames.MainMenu, game.App.ExpectedScreen);
+        Assert.Equal(ScreenNames.MainMenu, game.App.ExpectedPictures);
 
         game.Frames(2);
         Assert.Equal(ScreenNames.MainMenu, game.App.CurrentScreenName);
