@@ -21,6 +21,8 @@ static unsafe class CoverageTexture
     public static Texture2D Upload(Image coverage)
     {
         if (coverage.Format != PixelFormat.UncompressedGrayscale) return Raylib.LoadTextureFromImage(coverage);
+        // With room for the whole chain from the first level: Mesa would otherwise hold the base twice until first drawn.
+        if (MipmappedUpload.TryLoadCoverage(coverage, out var whole)) return whole;
         if (Gl is { } gl)
         {
             var texture = Raylib.LoadTextureFromImage(coverage);

@@ -40,21 +40,40 @@ static unsafe class MipmappedUpload
     /// <summary>The picture on the GPU, unfiltered and unwrapped as raylib leaves one; the image stays the caller's.</summary>
     public static Texture2D Load(Image image)
     {
-        if (image.Mipmaps <= 1 || BytesPerPixel(image.Format) is not (> 0 and var bytesPerPixel) || gl.Value is not { } g)
-            return Raylib.LoadTextureFromImage(image);
+        if (image.Mipmaps <= 1 || BytesPerPixel(image.Format) <= 0 || gl.Value is not { } g) return Raylib.LoadTextureFromImage(image);
+        if (image.Format is PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedGrayAlpha)
+        {
+            var swizzle = stackalloc int[] { Red, Red, Red, image.Format == PixelFormat.UncompressedGrayscale ? One : Green };
+            return Upload(g, image, swizzle);
+        }
+        return Upload(g, image, null);
+    }
+
+    /// <summary>
+    /// A font atlas's one-byte coverage, read as premultiplied white (c, c, c, c), with all its levels at once; false
+    /// where GL's functions cannot be reached, for the caller's own way.
+    /// </summary>
+    public static bool TryLoadCoverage(Image coverage, out Texture2D texture)
+    {
+        texture = default;
+        if (coverage.Format != PixelFormat.UncompressedGrayscale || gl.Value is not { } g) return false;
+        var swizzle = stackalloc int[] { Red, Red, Red, Red };
+        texture = Upload(g, coverage, swizzle);
+        return true;
+    }
+
+    static Texture2D Upload(Gl g, Image image, int* swizzle)
+    {
+        var bytesPerPixel = BytesPerPixel(image.Format);
         uint internalFormat, format, type;
         Rlgl.GetGlTextureFormats(image.Format, &internalFormat, &format, &type);
         uint id;
         g.GenTextures(1, &id);
         if (id == 0) return default;
         g.BindTexture(Texture2D, id);
-        g.TexParameteri(Texture2D, MinFilter, LinearMipmapLinear);
+        if (image.Mipmaps > 1) g.TexParameteri(Texture2D, MinFilter, LinearMipmapLinear);
         g.TexParameteri(Texture2D, MaxLevel, image.Mipmaps - 1);
-        if (image.Format is PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedGrayAlpha)
-        {
-            var swizzle = stackalloc int[] { Red, Red, Red, image.Format == PixelFormat.UncompressedGrayscale ? One : Green };
-            g.TexParameteriv(Texture2D, SwizzleRgba, swizzle);
-        }
+        if (swizzle != null) g.TexParameteriv(Texture2D, SwizzleRgba, swizzle);
         // Rows of an odd width of three-byte pixels are not padded to four bytes.
         g.PixelStorei(UnpackAlignment, 1);
         var level = (byte*)image.Data;
