@@ -88,6 +88,7 @@ static class Bench
                         S("idle").Add(journey["idle-cores-busy"] * 100);
                         S("idle-fps").Add(journey["idle-frames-per-second"]);
                         S("bare-idle").Add(Child(out _, cores, "bare", menu, Small, "paced:" + idleSeconds.ToString(CultureInfo.InvariantCulture))["cores-busy"] * 100);
+                        foreach (var program in programs) S("idle:" + program).Add(ProgramRun.Idle(program, cores, idleSeconds));
                     }
                     if (switches) S("play-switch").Add(journey["play-switch-ms"]);
                 }
@@ -131,7 +132,11 @@ static class Bench
                 }
             }
             if (idle)
+            {
                 Row($"main menu idling {idleSeconds:F0} s, % of one core", $"{S("idle").Tell("F0")}, {S("idle-fps").Tell("F1")} frames shown/s", $"drawing the same at 60/s {S("bare-idle").Tell("F0")}", "—");
+                foreach (var program in programs)
+                    Row($"main menu idling {idleSeconds:F0} s, {program}, % of one core", S("idle:" + program).Tell("F0"), "—", "—");
+            }
             if (switches)
             {
                 Row($"press Play → first frame ({screens.GetValueOrDefault("play-switch-ms-screen")}), ms", S("play-switch").Tell("F0") + " (the button's 1 s wait included)", $"loading and drawing the next list {S("bare-play-switch").Tell("F0")}", "—");
