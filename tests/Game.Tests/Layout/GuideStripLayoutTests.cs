@@ -28,25 +28,17 @@ public class GuideStripLayoutTests
         var strips = placements.Where(p => p.Element.Name is "GuideCaption" or "HintLine").ToList();
         Assert.Equal(2, strips.Count);
 
-        var labels = h.Scene.Texts.Where(t => t.IsVisible && !string.IsNullOrEmpty(t.Text) && !OnTheBoard(t.Transform)).ToList();
+        var labels = h.Scene.Texts.Where(t => t.IsVisible && !string.IsNullOrEmpty(t.Text) && !MenuBoardLayoutTests.OnTheBoard(t.Transform)).ToList();
         Assert.Contains(labels, t => t.GameObject.Name == "CandyStock");
         var covered = new List<string>();
         foreach (var text in labels)
         {
             var shown = LayoutCheck.Projected(text, h.Scene.Camera, h.App.Font!);
             foreach (var strip in strips)
-                if (shown.BoxMin.X < strip.Min.X + strip.Size.X && strip.Min.X < shown.BoxMin.X + shown.BoxSize.X
-                    && shown.BoxMin.Y < strip.Min.Y + strip.Size.Y && strip.Min.Y < shown.BoxMin.Y + shown.BoxSize.Y)
+                if (MenuBoardLayoutTests.Overlap((shown.BoxMin, shown.BoxMin + shown.BoxSize), (strip.Min, strip.Min + strip.Size)))
                     covered.Add(string.Create(CultureInfo.InvariantCulture,
                         $"{strip.Element.Name} at {strip.Min.X:F0},{strip.Min.Y:F0} covers \"{text.Text}\" ({text.GameObject.Name}) at {shown.BoxMin.X:F0},{shown.BoxMin.Y:F0}"));
         }
         Assert.True(covered.Count == 0, string.Join("\n", covered));
-    }
-
-    static bool OnTheBoard(Transform? t)
-    {
-        for (; t != null; t = t.Parent)
-            if (t.GameObject.Name == "MenuBoard") return true;
-        return false;
     }
 }

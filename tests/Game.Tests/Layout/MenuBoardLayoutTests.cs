@@ -88,14 +88,15 @@ public class MenuBoardLayoutTests
         return (min, max);
     }
 
-    static bool OnTheBoard(Transform? t)
+    /// <summary>Whether the object is a part of the menu board.</summary>
+    internal static bool OnTheBoard(Transform? t)
     {
         for (; t != null; t = t.Parent)
             if (t.GameObject.Name == "MenuBoard") return true;
         return false;
     }
 
-    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+    internal static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     static string At((Vector2 Min, Vector2 Max) box) =>
