@@ -254,6 +254,7 @@ public sealed class DesktopHost
             memory.Drawn();
             lastDrawn = frameStart;
             textures.LoadWanted();
+            text.ComposeLabels(width, height);
 
             if (change == FrameChange.Whole)
             {
@@ -261,7 +262,9 @@ public sealed class DesktopHost
                 kept.Forget();
                 lastShownWhole = frameStart;
                 Raylib.BeginDrawing();
+                text.ComposesLabels = true;
                 KeptFrame.Draw(scene, overlay, camera, null);
+                text.ComposesLabels = false;
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 Notice?.Draw(text, size, Raylib.GetTime());
                 Raylib.EndBlendMode();

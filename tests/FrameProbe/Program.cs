@@ -7,6 +7,7 @@ using JuiceStand.Engine;
 // to take its picture. With JUICESTAND_PROBE=parts it holds nothing and instead draws every frame drawn in parts
 // a second time whole, and at the end writes "probe: parts N frames, M pixels off". JUICESTAND_PROBE=parts-swapped
 // does the same where each frame is swapped to the window whole, as where the window cannot show parts of it.
+// JUICESTAND_PROBE=labels runs no game: it compares texts drawn from the labels' picture with texts drawn as usual.
 var parsed = HostOptions.Parse(args);
 if (parsed.Options is not { } options)
 {
@@ -15,6 +16,7 @@ if (parsed.Options is not { } options)
 }
 var hold = TimeSpan.FromSeconds(3);
 var probe = Environment.GetEnvironmentVariable("JUICESTAND_PROBE");
+if (probe == "labels") return JuiceStand.Probes.LabelProbe.Run();
 var check = probe is "parts" or "parts-swapped" ? new PartsCheck() : null;
 Scene? shown = null;
 var host = new DesktopHost

@@ -43,6 +43,19 @@ sealed unsafe class TextDrawer : IDisposable
     readonly OutlineShader? thinOutline;
     // A see-through outline from the grown atlas, drawn twice over in one pass (or in two without it).
     readonly OutlineShader? twiceOutline;
+    // Lines drawn the same frame after frame, composed once.
+    // The steady lines in play fill about a quarter of the window's height in a picture 1024 pixels wide.
+    readonly LabelAtlas labels = new(1024, 1f / 3f);
+
+    /// <summary>The lines composed once and drawn from one picture.</summary>
+    public LabelAtlas Labels => labels;
+
+    /// <summary>
+    /// Whether steady lines are drawn from the labels' picture. Only frames drawn whole straight into the window
+    /// use it (play): a frame kept and redrawn in parts draws every text as usual, so a part redrawn matches the
+    /// pixels around it to the colour step the parts are checked to.
+    /// </summary>
+    public bool ComposesLabels { get; set; }
 
     // The atlases still being made, asked for by the first text drawn.
     Func<FontAtlas>? awaited;
@@ -110,6 +123,7 @@ sealed unsafe class TextDrawer : IDisposable
         Release(ref face);
         face = Use(atlas);
         Generation++;
+        labels.Empty();
         // Widths were measured with the old glyphs (a character it lacked measured as its '?').
         cache = new ConditionalWeakTable<object, Lines>();
     }
@@ -163,8 +177,6 @@ sealed unsafe class TextDrawer : IDisposable
         var widths = small ? lines.PlainWidths : lines.Widths;
         var scale = size / BaseSize;
         var top = centreY - lines.Utf8.Length * size * 0.5f;
-        // A thin rim that grows with the text, never under a pixel; drawn around the glyphs, then the fill on top.
-        var rim = MathF.Max(1f, size * FontAtlas.RimShare);
         for (var i = 0; i < lines.Utf8.Length; i++)
         {
             var width = widths[i] * scale;
@@ -176,42 +188,64 @@ sealed unsafe class TextDrawer : IDisposable
             };
             // Whole pixels keep the glyphs from being resampled between texels.
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * size));
-            fixed (byte* utf8 = lines.Utf8[i])
+            // Drawn the same way from frame to frame, a line is drawn from the labels' picture once composed there.
+            if (ComposesLabels && opacity == 1f && labels.TryDraw(new LabelAtlas.Look(lines.Utf8[i], small, size, fill, edge), font, at))
+                continue;
+            fixed (byte* utf8 = lines.Utf8[i]) DrawLine(font, outlineFont, utf8, at, size, fill, edge);
+        }
+    }
+
+    /// <summary>
+    /// Composes the lines that have been drawn the same for a few frames into the labels' picture: between two
+    /// frames, with nothing else being drawn. Emptied when the window's size changed.
+    /// </summary>
+    public void ComposeLabels(int windowWidth, int windowHeight)
+    {
+        if (!labels.BeginCompose(windowWidth, windowHeight)) return;
+        foreach (var (look, at) in labels.Pending)
+        {
+            var face = look.Small ? plain : display;
+            fixed (byte* utf8 = look.Utf8) DrawLine(face.Font, face.Outline, utf8, at, look.Size, look.Fill, look.Edge);
+        }
+        labels.EndCompose();
+    }
+
+    void DrawLine(Font font, Font outlineFont, byte* utf8, Vector2 at, float size, Raylib_cs.Color? fill, Raylib_cs.Color? edge)
+    {
+        // A thin rim that grows with the text, never under a pixel; drawn around the glyphs, then the fill on top.
+        var rim = MathF.Max(1f, size * FontAtlas.RimShare);
+        if (edge is { } grown && outlineFont.Texture.Id != 0 && size * FontAtlas.RimShare >= 1f)
+        {
+            // Eight see-through copies came out nearly opaque where they overlap; a second pass comes close.
+            if (grown.A == 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+            else if (twiceOutline != null)
             {
-                if (edge is { } grown && outlineFont.Texture.Id != 0 && size * FontAtlas.RimShare >= 1f)
-                {
-                    // Eight see-through copies came out nearly opaque where they overlap; a second pass comes close.
-                    if (grown.A == 255) Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
-                    else if (twiceOutline != null)
-                    {
-                        twiceOutline.Begin();
-                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
-                        twiceOutline.End();
-                    }
-                    else
-                    {
-                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
-                        Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
-                    }
-                }
-                else if (edge is { } thin && thinOutline != null && rim == 1f)
-                {
-                    thinOutline.Begin();
-                    Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, thin);
-                    thinOutline.End();
-                }
-                else if (edge is { } e)
-                {
-                    for (var k = 0; k < 8; k++)
-                    {
-                        var angle = k * MathF.PI / 4f;
-                        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * rim;
-                        Raylib.DrawTextEx(font, (sbyte*)utf8, at + offset, size, 0f, e);
-                    }
-                }
-                if (fill is { } f) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, f);
+                twiceOutline.Begin();
+                Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                twiceOutline.End();
+            }
+            else
+            {
+                Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
+                Raylib.DrawTextEx(outlineFont, (sbyte*)utf8, at, size, 0f, grown);
             }
         }
+        else if (edge is { } thin && thinOutline != null && rim == 1f)
+        {
+            thinOutline.Begin();
+            Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, thin);
+            thinOutline.End();
+        }
+        else if (edge is { } e)
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var angle = k * MathF.PI / 4f;
+                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * rim;
+                Raylib.DrawTextEx(font, (sbyte*)utf8, at + offset, size, 0f, e);
+            }
+        }
+        if (fill is { } f) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, f);
     }
 
     Lines LinesOf(object owner, string text)
@@ -268,6 +302,7 @@ sealed unsafe class TextDrawer : IDisposable
         Release(ref plain);
         thinOutline?.Dispose();
         twiceOutline?.Dispose();
+        labels.Dispose();
     }
 
     static void Release(ref Face face)
