@@ -240,14 +240,11 @@ sealed class TextureStore : IDisposable
         });
     }
 
-    // A picture of the window's own shape and larger than it is most likely a background drawn over the whole window:
-    // decoded ahead at the window's size. Its first draw puts it back whole should it be drawn otherwise.
-    static ScreenRect? Covering(Texture texture, Vector2 window)
-    {
-        if (texture.Width <= 0 || texture.Height <= 0 || window.X <= 0 || window.Y <= 0) return null;
-        var across = window.Y * texture.Width / texture.Height;
-        return MathF.Abs(across - window.X) < 1f ? FitOf(texture, new ScreenRect(0f, 0f, window.X, window.Y)) : null;
-    }
+    // An opaque picture larger than the window, and no more than twice its size, is a background stretched over the
+    // whole window, whatever the window's shape: decoded ahead at the window's size. Its first draw puts it back whole
+    // should it be drawn otherwise, a decoding the switch would wait for.
+    static ScreenRect? Covering(Texture texture, Vector2 window) =>
+        window.X > 0 && window.Y > 0 ? FitOf(texture, new ScreenRect(0f, 0f, MathF.Floor(window.X), MathF.Floor(window.Y))) : null;
 
     /// <summary>
     /// Decodes pictures on other threads before there is a store or a window (the first screen's, while the window
