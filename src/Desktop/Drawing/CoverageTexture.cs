@@ -21,6 +21,26 @@ static unsafe class CoverageTexture
         return paired;
     }
 
+    /// <summary>
+    /// The same chain from its <paramref name="levels"/>-th level down, as a view of the same memory (which stays the
+    /// given picture's): a font never drawn near its full size never reads the levels above. Only a one-channel chain
+    /// is cut, and never below its last level.
+    /// </summary>
+    public static Image FromLevel(Image coverage, int levels)
+    {
+        if (coverage.Format != PixelFormat.UncompressedGrayscale) return coverage;
+        var data = (byte*)coverage.Data;
+        int width = coverage.Width, height = coverage.Height;
+        var skipped = Math.Clamp(levels, 0, coverage.Mipmaps - 1);
+        for (var i = 0; i < skipped; i++)
+        {
+            data += (long)width * height;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return coverage with { Data = data, Width = width, Height = height, Mipmaps = coverage.Mipmaps - skipped };
+    }
+
     static Image GreyAndAlpha(Image coverage)
     {
         var count = 0L;

@@ -25,7 +25,9 @@ sealed unsafe class FontAtlas
     const float AtlasRim = RimShare * BaseSize;
     // How far from a pixel the copies read: the rim and the texel beside it for the filtering.
     static readonly int Reach = (int)MathF.Ceiling(AtlasRim) + 1;
-    const int WhiteCorner = 3;
+    // The atlas is kept a whole number of these rows high, so that every level a text is drawn from (the smallest
+    // texts sample about an eighth of the size) averages the same 2×2 blocks as the full-height atlas's would.
+    const int RowBlock = 64;
     // Signs the game's own texts use beyond Latin-1.
     const string ExtraGlyphs = "•…";
 
@@ -117,7 +119,7 @@ sealed unsafe class FontAtlas
             }
             // Grey and alpha: the coverage is every second byte, from the second. raylib's picture goes as soon as
             // both atlases have what they need of it, so that fewer of an atlas's pictures are in memory at once.
-            var (width, height) = (image.Width, image.Height);
+            var (width, height) = (image.Width, UsedHeight(recs, count, image.Height));
             var coverage = (byte*)image.Data + 1;
             var mipmapped = Mipmapped(coverage, 2, width, height);
             var bordered = Bordered(coverage, width, height);
@@ -131,6 +133,19 @@ sealed unsafe class FontAtlas
                 NativeMemory.Free(bordered);
             }
         }
+    }
+
+    /// <summary>
+    /// How many of the atlas's rows its glyphs and the padding below them take, in whole blocks of
+    /// <see cref="RowBlock"/>. raylib makes an atlas a power of two high, often a third or more of it blank below
+    /// the last row of glyphs: left out, the atlas takes that much less memory, on the GPU and while it is made.
+    /// </summary>
+    static int UsedHeight(Rectangle* recs, int count, int height)
+    {
+        var used = 0f;
+        for (var i = 0; i < count; i++) used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        var rows = ((int)MathF.Ceiling(used) + GlyphPadding + RowBlock - 1) / RowBlock * RowBlock;
+        return Math.Min(height, rows);
     }
 
     /// <summary>Frees an atlas that never went to the GPU (one made for a language left again before it was ready).</summary>
@@ -183,10 +198,9 @@ sealed unsafe class FontAtlas
         var outline = Chain(width, height);
         NativeMemory.Clear(outline.Data, (nuint)width * (nuint)height);
         var (from, to, rects) = ((nint)bordered, (nint)outline.Data, (nint)recs);
-        // The glyphs, and the white corner raylib puts in every atlas for drawing shapes.
-        Parallel.For(0, count + 1, i =>
+        Parallel.For(0, count, i =>
         {
-            var rec = i < count ? ((Rectangle*)rects)[i] : new Rectangle(width - WhiteCorner, height - WhiteCorner, WhiteCorner, WhiteCorner);
+            var rec = ((Rectangle*)rects)[i];
             int x0 = Math.Max(0, (int)rec.X - Reach), x1 = Math.Min(width, (int)MathF.Ceiling(rec.X + rec.Width) + Reach);
             int y0 = Math.Max(0, (int)rec.Y - Reach), y1 = Math.Min(height, (int)MathF.Ceiling(rec.Y + rec.Height) + Reach);
             Grow((byte*)from, paddedWidth, Reach, (byte*)to, width, x0, x1, y0, y1, dx, dy, wx, wy);

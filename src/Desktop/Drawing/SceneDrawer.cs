@@ -62,9 +62,11 @@ sealed class SceneDrawer
                 // The whole picture's size on screen, as the drawing will take it.
                 r.GetWorldCorners(corners);
                 var tl = scene.Camera.WorldToScreen(corners[0]);
-                var scale = material.MainTextureScale;
-                textures.Want(picture, Vector2.Distance(tl, scene.Camera.WorldToScreen(corners[1])) / MathF.Abs(scale.X),
-                    Vector2.Distance(tl, scene.Camera.WorldToScreen(corners[3])) / MathF.Abs(scale.Y));
+                var tr = scene.Camera.WorldToScreen(corners[1]);
+                var bl = scene.Camera.WorldToScreen(corners[3]);
+                var (offset, scale) = (material.MainTextureOffset, material.MainTextureScale);
+                textures.Want(picture, Vector2.Distance(tl, tr) / MathF.Abs(scale.X), Vector2.Distance(tl, bl) / MathF.Abs(scale.Y),
+                    TextureStore.Whole(tl, tr, bl, offset.X, 1f - (offset.Y + scale.Y), offset.X + scale.X, 1f - offset.Y));
             }
         }
         var texts = scene.Texts;
@@ -238,7 +240,8 @@ sealed class SceneDrawer
         const float slack = 1e-4f;
         if (MathF.Min(MathF.Min(u0, u1), MathF.Min(t0, t1)) < -slack || MathF.Max(MathF.Max(u0, u1), MathF.Max(t0, t1)) > 1f + slack)
             TextureStore.AllowRepeat(gpu);
-        textures.Drawn(gpu, Vector2.Distance(tl, tr) / MathF.Abs(u1 - u0), Vector2.Distance(tl, bl) / MathF.Abs(t1 - t0));
+        textures.Drawn(gpu, Vector2.Distance(tl, tr) / MathF.Abs(u1 - u0), Vector2.Distance(tl, bl) / MathF.Abs(t1 - t0),
+            TextureStore.Whole(tl, tr, bl, u0, t0, u1, t1));
         if (shaped) LearnShape(picture, gpu);
         Blend(!(gpu.Opaque && tint.A == 255));
         Quads.Draw(gpu.Handle.Id, tl, tr, br, bl, u0, t0, u1, t1, tint);

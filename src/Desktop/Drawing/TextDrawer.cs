@@ -97,7 +97,7 @@ sealed unsafe class TextDrawer : IDisposable
         if (awaitedPlain is { } waitPlain)
         {
             awaitedPlain = null;
-            plain = Use(waitPlain());
+            plain = Use(waitPlain(), PlainLevelsUnread);
         }
     }
 
@@ -115,33 +115,45 @@ sealed unsafe class TextDrawer : IDisposable
     public void ReplacePlain(FontAtlas atlas)
     {
         awaitedPlain = null;
-        Replace(ref plain, atlas);
+        Replace(ref plain, atlas, PlainLevelsUnread);
     }
 
-    void Replace(ref Face face, FontAtlas atlas)
+    void Replace(ref Face face, FontAtlas atlas, int unread = 0)
     {
         Release(ref face);
-        face = Use(atlas);
+        face = Use(atlas, unread);
         Generation++;
         labels.Empty();
         // Widths were measured with the old glyphs (a character it lacked measured as its '?').
         cache = new ConditionalWeakTable<object, Lines>();
     }
 
-    static Face Use(FontAtlas atlas)
+    // The plain face is drawn under PlainFace.BelowPixels high, less than a quarter of the size it is rasterised at:
+    // sampled from its mipmaps, it never reads its first two levels, which stay off the GPU.
+    static readonly int PlainLevelsUnread = (int)MathF.Floor(MathF.Log2(BaseSize / PlainFace.BelowPixels));
+
+    static Face Use(FontAtlas atlas, int unread = 0)
     {
-        var texture = CoverageTexture.Upload(atlas.Image);
+        var texture = Upload(atlas.Image, unread);
         Raylib.UnloadImage(atlas.Image);
         var face = new Face { Font = atlas.Font };
         face.Font.Texture = TextureStore.Smooth(texture);
         if (atlas.Outline is { } outline)
         {
-            var outlineTexture = CoverageTexture.Upload(outline);
+            var outlineTexture = Upload(outline, unread);
             Raylib.UnloadImage(outline);
             face.Outline = face.Font;
             face.Outline.Texture = TextureStore.Smooth(outlineTexture);
         }
         return face;
+    }
+
+    // Without the levels never read, it is still given the full size: raylib places the glyphs by dividing the atlas's
+    // pixels by the picture's size, and the sampler picks its levels from the glyphs' size on screen.
+    static Texture2D Upload(Image coverage, int unread)
+    {
+        var levels = CoverageTexture.FromLevel(coverage, unread);
+        return CoverageTexture.Upload(levels) with { Width = coverage.Width, Height = coverage.Height };
     }
 
     /// <summary>A text as it stands, its lines separated at '\n' (see the fitted overload).</summary>

@@ -27,6 +27,19 @@ sealed class GpuTexture
 
     /// <summary>How many of its largest mipmap levels were left out: drawn no larger than it is stored, it never samples them.</summary>
     public int Dropped;
+
+    /// <summary>
+    /// Where on screen the whole picture is drawn, when it is stored at that size (see <see cref="FittedPicture"/>):
+    /// drawn anywhere else, it is decoded again.
+    /// </summary>
+    public ScreenRect? Fit;
+
+    /// <summary>Stored whole and opaque: where it was last drawn on whole pixels smaller than it is, and since when.</summary>
+    public ScreenRect? Settling;
+    public long SettlingSince;
+
+    /// <summary>The picture's own size, as its file has it.</summary>
+    public int Width, Height;
 }
 
 /// <summary>
@@ -37,7 +50,9 @@ sealed class GpuTexture
 /// bilinearly at full detail; one drawn at less than half its size gets them the first time it is, made beside its
 /// decoding when it is first drawn that small. One drawn no larger than half its size leaves out the levels it
 /// never samples (its full size, which only a larger draw would read): it is stored at the largest level its first
-/// frame draws from, and decoded again whole on a draw that needs more.
+/// frame draws from, and decoded again whole on a draw that needs more. An opaque picture drawn smaller than it is
+/// onto whole pixels, no smaller than half (a background larger than the window), is stored at that size (see
+/// <see cref="FittedPicture"/>); drawn elsewhere it is decoded again whole, and fitted again once it has stayed put.
 /// Once a new screen has shown its first frame, the pictures it did not draw are released. When a press says a screen
 /// is coming (or a screen says which one it most likely leads to), the pictures that screen draws first (from
 /// <see cref="PictureLists"/>, with those it drew when it was last shown) are decoded on other threads, with mipmaps
@@ -56,6 +71,8 @@ sealed class TextureStore : IDisposable
     static readonly Vector2 ListedWindow = new(1280, 720);
 
     readonly PictureLists? lists;
+    // How far from a whole pixel a picture's edge may lie for the picture to count as drawn on whole pixels.
+    const float OnPixel = 1e-3f;
     // A level is left out only when the first frame draws the picture this much smaller than the level, so that a
     // pulse or a hover growing it does not bring the picture back whole at once.
     const float DropHeadroom = 1.15f;
@@ -73,6 +90,8 @@ sealed class TextureStore : IDisposable
     string? aheadFor;
     // The screen the pictures decoded ahead are for: shown another, they are let go.
     string? aheadScreen;
+    // The pictures decoded ahead at the size they are expected to be drawn at, and where.
+    readonly Dictionary<Texture, ScreenRect> aheadFits = new();
 
     /// <param name="lists">The pictures each screen draws first, for screens not shown yet; none, only a screen shown before is got ready.</param>
     public TextureStore(PictureLists? lists = null) => this.lists = lists;
@@ -82,27 +101,63 @@ sealed class TextureStore : IDisposable
     // The smallest and largest share of its own size each wanted picture is drawn at in the coming frame.
     readonly List<float> wantedShares = new();
     readonly List<float> wantedLargest = new();
+    // Where each wanted picture is drawn on whole pixels smaller than it is, the same in every draw of the frame; else null.
+    readonly List<ScreenRect?> wantedFits = new();
 
     /// <summary>
     /// Notes a picture the coming frame draws, so <see cref="LoadWanted"/> can decode it with the others; drawn at
     /// under half its size (<paramref name="screenWidth"/> by <paramref name="screenHeight"/> on screen, the whole
-    /// picture), it gets its mipmaps beside the decoding.
+    /// picture), it gets its mipmaps beside the decoding. <paramref name="whole"/> is where the whole picture lands
+    /// on screen, when it is drawn upright.
     /// </summary>
-    public void Want(Texture texture, float screenWidth, float screenHeight)
+    public void Want(Texture texture, float screenWidth, float screenHeight, ScreenRect? whole = null)
     {
         if (texture.Native is GpuTexture) return;
         var share = texture.Width > 0 && texture.Height > 0 ? MathF.Min(screenWidth / texture.Width, screenHeight / texture.Height) : 1f;
         var at = wanted.IndexOf(texture);
         var largest = texture.Width > 0 && texture.Height > 0 ? MathF.Max(screenWidth / texture.Width, screenHeight / texture.Height) : 1f;
+        var fit = FitOf(texture, whole);
         if (at >= 0)
         {
             wantedShares[at] = MathF.Min(wantedShares[at], share);
             wantedLargest[at] = MathF.Max(wantedLargest[at], largest);
+            if (wantedFits[at] != fit) wantedFits[at] = null;
             return;
         }
         wanted.Add(texture);
         wantedShares.Add(share);
         wantedLargest.Add(largest);
+        wantedFits.Add(fit);
+    }
+
+    /// <summary>
+    /// The whole picture's rectangle on screen, from three corners of a quad and the part of the picture it shows;
+    /// null when the quad is turned, slanted or mirrored.
+    /// </summary>
+    public static ScreenRect? Whole(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, float u0, float t0, float u1, float t1)
+    {
+        if (topLeft.Y != topRight.Y || topLeft.X != bottomLeft.X || topRight.X <= topLeft.X || bottomLeft.Y <= topLeft.Y || u1 <= u0 || t1 <= t0) return null;
+        var width = (topRight.X - topLeft.X) / (u1 - u0);
+        var height = (bottomLeft.Y - topLeft.Y) / (t1 - t0);
+        var left = topLeft.X - u0 * width;
+        var top = topLeft.Y - t0 * height;
+        return new ScreenRect(left, top, left + width, top + height);
+    }
+
+    // Drawn on whole pixels, smaller than it is but no smaller than half (below that it is mipmapped), the picture can
+    // be stored at the size it is drawn at.
+    static ScreenRect? FitOf(Texture texture, ScreenRect? whole) => FitOf(texture.Width, texture.Height, whole);
+
+    static ScreenRect? FitOf(int pictureWidth, int pictureHeight, ScreenRect? whole)
+    {
+        if (whole is not { } r) return null;
+        var snapped = new ScreenRect(MathF.Round(r.Left), MathF.Round(r.Top), MathF.Round(r.Right), MathF.Round(r.Bottom));
+        if (MathF.Abs(r.Left - snapped.Left) > OnPixel || MathF.Abs(r.Top - snapped.Top) > OnPixel ||
+            MathF.Abs(r.Right - snapped.Right) > OnPixel || MathF.Abs(r.Bottom - snapped.Bottom) > OnPixel) return null;
+        var (width, height) = (snapped.Right - snapped.Left, snapped.Bottom - snapped.Top);
+        if (width >= pictureWidth || height >= pictureHeight) return null;
+        if (width < pictureWidth * MipmapBelow || height < pictureHeight * MipmapBelow) return null;
+        return snapped;
     }
 
     /// <summary>
@@ -128,9 +183,13 @@ sealed class TextureStore : IDisposable
         if (ahead != null && aheadScreen != null && aheadScreen != name) DropAhead();
     }
 
-    /// <summary>After a drawn frame: on a new screen's first, the pictures it did not draw leave the GPU.</summary>
+    /// <summary>
+    /// After a drawn frame: on a new screen's first, the pictures it did not draw leave the GPU; a picture that has
+    /// settled where it is drawn is fitted to it.
+    /// </summary>
     public void ReleaseUndrawn()
     {
+        if (settling.Count > 0) FitSettled();
         if (!releasePending) return;
         releasePending = false;
         for (var i = loaded.Count - 1; i >= 0; i--)
@@ -138,6 +197,7 @@ sealed class TextureStore : IDisposable
             var (owner, gpu) = loaded[i];
             if (gpu.Screen == screen) continue;
             if (gpu.Trilinear) mipmapped[owner] = gpu.Dropped;
+            settling.Remove(gpu);
             Raylib.UnloadTexture(gpu.Handle);
             if (owner.Native == gpu) owner.Native = null;
             loaded.RemoveAt(i);
@@ -166,16 +226,25 @@ sealed class TextureStore : IDisposable
         foreach (var texture in ready) PathOf(texture);
         var mipmaps = ready.Select(t => small[t] || mipmapped.ContainsKey(t)).ToArray();
         var dropped = ready.Select(t => mipmapped.GetValueOrDefault(t)).ToArray();
+        var fits = ready.Select((t, i) => mipmaps[i] ? null : Covering(t, windowSize)).ToArray();
+        for (var i = 0; i < ready.Length; i++)
+            if (fits[i] is { } fit) aheadFits[ready[i]] = fit;
         aheadScreen = screen;
         aheadUploaded = 0;
         ahead = Task.Run(() =>
         {
             var images = new Image[ready.Length];
             Parallel.For(0, ready.Length, new ParallelOptions { MaxDegreeOfParallelism = DecodedAheadAtOnce },
-                i => images[i] = Decode(ready[i].Source!, mipmaps[i], dropped[i]));
+                i => images[i] = Decode(ready[i].Source!, mipmaps[i], dropped[i], fits[i]));
             return (ready, images);
         });
     }
+
+    // An opaque picture larger than the window, and no more than twice its size, is a background stretched over the
+    // whole window, whatever the window's shape: decoded ahead at the window's size. Its first draw puts it back whole
+    // should it be drawn otherwise, a decoding the switch would wait for.
+    static ScreenRect? Covering(Texture texture, Vector2 window) =>
+        window.X > 0 && window.Y > 0 ? FitOf(texture, new ScreenRect(0f, 0f, MathF.Floor(window.X), MathF.Floor(window.Y))) : null;
 
     /// <summary>
     /// Decodes pictures on other threads before there is a store or a window (the first screen's, while the window
@@ -218,17 +287,21 @@ sealed class TextureStore : IDisposable
             // One that failed to decode is left to its first draw, which names it.
             if (images[i].Data == null) continue;
             if (pictures[i].Native is GpuTexture) Raylib.UnloadImage(images[i]);
+            // One decoded at the size it was expected to be drawn at keeps it: drawn otherwise, its first draw restores it.
+            else if (aheadFits.TryGetValue(pictures[i], out var fit) && images[i].Width != pictures[i].Width) Upload(pictures[i], images[i], fit);
             else Upload(pictures[i], Sized(pictures[i], images[i]));
             images[i] = default;
         }
         if (aheadUploaded < pictures.Length) return;
         ahead = null;
+        aheadFits.Clear();
         for (var i = wanted.Count - 1; i >= 0; i--)
         {
             if (wanted[i].Native is not GpuTexture) continue;
             wanted.RemoveAt(i);
             wantedShares.RemoveAt(i);
             wantedLargest.RemoveAt(i);
+            wantedFits.RemoveAt(i);
         }
     }
 
@@ -238,6 +311,7 @@ sealed class TextureStore : IDisposable
         var task = ahead!;
         var from = aheadUploaded;
         ahead = null;
+        aheadFits.Clear();
         task.ContinueWith(done =>
         {
             var images = done.Result.Images;
@@ -270,7 +344,7 @@ sealed class TextureStore : IDisposable
                 Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = DecodedAtOnce, CancellationToken = failed.Token }, i =>
                 {
                     room.Wait(failed.Token);
-                    images[i] = Decode(wanted[i].Source!, wantedShares[i] < MipmapBelow, LevelsNotDrawn(wantedLargest[i]));
+                    images[i] = Decode(wanted[i].Source!, wantedShares[i] < MipmapBelow, LevelsNotDrawn(wantedLargest[i]), wantedFits[i]);
                     decoded.Add(i, failed.Token);
                 });
             }
@@ -284,7 +358,7 @@ sealed class TextureStore : IDisposable
             foreach (var i in decoded.GetConsumingEnumerable())
             {
                 if (images[i].Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(wanted[i].Source!)}");
-                Upload(wanted[i], images[i]);
+                Upload(wanted[i], images[i], wantedFits[i]);
                 images[i] = default;
                 room.Release();
             }
@@ -306,6 +380,7 @@ sealed class TextureStore : IDisposable
             wanted.Clear();
             wantedShares.Clear();
             wantedLargest.Clear();
+            wantedFits.Clear();
         }
     }
 
@@ -333,12 +408,14 @@ sealed class TextureStore : IDisposable
         return path;
     }
 
-    // Needs no window: safe on any thread.
-    static unsafe Image Decode(string path, bool mipmaps, int dropped = 0)
+    // Needs no window: safe on any thread. Only an opaque picture is fitted to where it is drawn: a picture with
+    // transparent parts may be drawn in bands of its shape, read back at the size it is stored.
+    static unsafe Image Decode(string path, bool mipmaps, int dropped = 0, ScreenRect? fit = null, bool alone = true)
     {
         var image = Raylib.LoadImage(path);
         if (image.Data == null) return image;
         if (!IsOpaque(image)) Raylib.ImageAlphaPremultiply(ref image);
+        else if (fit is { } f && !mipmaps) return FittedPicture.Resample(image, (int)(f.Right - f.Left), (int)(f.Bottom - f.Top), alone ? 1 : -1);
         return mipmaps ? MipmapChain.Add(image, dropped) : image;
     }
 
@@ -352,7 +429,7 @@ sealed class TextureStore : IDisposable
 
     static bool IsOpaque(Image image) => image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale;
 
-    GpuTexture Upload(Texture texture, Image image)
+    GpuTexture Upload(Texture texture, Image image, ScreenRect? fit = null)
     {
         var handle = MipmappedUpload.Load(image);
         var opaque = IsOpaque(image);
@@ -364,11 +441,16 @@ sealed class TextureStore : IDisposable
         Raylib.SetTextureFilter(handle, dropped > 0 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         // Not yet drawn on any screen: the first draw notes it.
-        var gpu = new GpuTexture { Handle = handle, Opaque = opaque, Screen = -1, Dropped = dropped, Trilinear = dropped > 0 };
+        var gpu = new GpuTexture { Handle = handle, Opaque = opaque, Screen = -1, Dropped = dropped, Trilinear = dropped > 0, Fit = FitFor(handle, fit),
+            Width = texture.Width, Height = texture.Height };
         texture.Native = gpu;
         loaded.Add((texture, gpu));
         return gpu;
     }
+
+    // The rectangle a picture stored smaller than it is, and not by halvings, was fitted to.
+    static ScreenRect? FitFor(Texture2D handle, ScreenRect? fit) =>
+        fit is { } f && handle.Mipmaps <= 1 && handle.Width == (int)(f.Right - f.Left) && handle.Height == (int)(f.Bottom - f.Top) ? f : null;
 
     // How many halvings of the picture's own size the stored one is.
     static int LevelsAbove(Texture texture, Texture2D handle)
@@ -390,9 +472,17 @@ sealed class TextureStore : IDisposable
     /// </summary>
     /// <param name="screenWidth">The whole picture's width at the scale it is drawn, in screen pixels.</param>
     /// <param name="screenHeight">The same for its height.</param>
-    public void Drawn(GpuTexture gpu, float screenWidth, float screenHeight)
+    /// <param name="whole">Where the whole picture lands on screen, when it is drawn upright.</param>
+    public void Drawn(GpuTexture gpu, float screenWidth, float screenHeight, ScreenRect? whole = null)
     {
-        if (gpu.Dropped > 0 && (screenWidth > gpu.Handle.Width || screenHeight > gpu.Handle.Height)) Restore(gpu, screenWidth, screenHeight);
+        if (gpu.Fit is { } fit)
+        {
+            // Drawn elsewhere (the window resized), it is put back whole, and fitted again once it settles.
+            if (!Lands(whole, fit) || gpu.Repeats) Restore(gpu, screenWidth, screenHeight, null);
+        }
+        else if (gpu.Dropped > 0 && (screenWidth > gpu.Handle.Width || screenHeight > gpu.Handle.Height)) Restore(gpu, screenWidth, screenHeight, null);
+        else if (gpu.Opaque && !gpu.Repeats && gpu.Handle.Mipmaps <= 1 && gpu.Handle.Width == gpu.Width && gpu.Handle.Height == gpu.Height)
+            Settle(gpu, whole);
         if (gpu.Trilinear) return;
         if (screenWidth >= gpu.Handle.Width * MipmapBelow && screenHeight >= gpu.Handle.Height * MipmapBelow) return;
         // Quads already queued with this picture would be drawn with the new filtering; flush them first.
@@ -407,13 +497,52 @@ sealed class TextureStore : IDisposable
         if (gpu.Repeats) Raylib.SetTextureWrap(gpu.Handle, TextureWrap.Repeat);
     }
 
-    // Decoded again with every level it needs for this draw, in place of the smaller one.
-    unsafe void Restore(GpuTexture gpu, float screenWidth, float screenHeight)
+    // A whole picture drawn at the same place on whole pixels, smaller than it is, for this long is fitted to it: not
+    // while a window is being resized, each size costing a decoding.
+    static readonly TimeSpan SettleAfter = TimeSpan.FromSeconds(0.5);
+    readonly List<GpuTexture> settling = new();
+
+    void Settle(GpuTexture gpu, ScreenRect? whole)
+    {
+        var fit = FitOf(gpu.Width, gpu.Height, whole);
+        if (gpu.Settling == fit) return;
+        gpu.Settling = fit;
+        gpu.SettlingSince = Stopwatch.GetTimestamp();
+        if (fit != null && !settling.Contains(gpu)) settling.Add(gpu);
+    }
+
+    // After a drawn frame: a picture drawn at one place on whole pixels for long enough is fitted to it.
+    void FitSettled()
+    {
+        for (var i = settling.Count - 1; i >= 0; i--)
+        {
+            var gpu = settling[i];
+            if (gpu.Settling is not { } fit)
+            {
+                settling.RemoveAt(i);
+                continue;
+            }
+            if (Stopwatch.GetElapsedTime(gpu.SettlingSince) < SettleAfter) continue;
+            settling.RemoveAt(i);
+            gpu.Settling = null;
+            if (gpu.Fit == null && gpu.Handle.Width == gpu.Width && gpu.Handle.Height == gpu.Height)
+                Restore(gpu, fit.Right - fit.Left, fit.Bottom - fit.Top, fit);
+        }
+    }
+
+    static bool Lands(ScreenRect? whole, ScreenRect fit) => whole is { } w &&
+        MathF.Abs(w.Left - fit.Left) <= OnPixel && MathF.Abs(w.Top - fit.Top) <= OnPixel &&
+        MathF.Abs(w.Right - fit.Right) <= OnPixel && MathF.Abs(w.Bottom - fit.Bottom) <= OnPixel;
+
+    // Decoded again with every level it needs for this draw, in place of the smaller one; or, given a fit, at the size
+    // of this draw on whole pixels.
+    unsafe void Restore(GpuTexture gpu, float screenWidth, float screenHeight, ScreenRect? fit)
     {
         var owner = loaded.Find(l => l.gpu == gpu).owner;
         var path = PathOf(owner);
         var share = MathF.Min(screenWidth / owner.Width, screenHeight / owner.Height);
-        var image = Decode(path, share < MipmapBelow, LevelsNotDrawn(MathF.Max(screenWidth / owner.Width, screenHeight / owner.Height)));
+        // Made while the frame waits: every core resamples.
+        var image = Decode(path, share < MipmapBelow, LevelsNotDrawn(MathF.Max(screenWidth / owner.Width, screenHeight / owner.Height)), fit, alone: false);
         if (image.Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(path)}");
         // Quads already queued with the smaller one are drawn before it goes.
         Rlgl.DrawRenderBatchActive();
@@ -422,7 +551,8 @@ sealed class TextureStore : IDisposable
         if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {Printable.QuotePath(path)}");
         Raylib.UnloadTexture(gpu.Handle);
         gpu.Handle = handle;
-        gpu.Dropped = LevelsAbove(owner, handle);
+        gpu.Fit = FitFor(handle, fit);
+        gpu.Dropped = gpu.Fit == null ? LevelsAbove(owner, handle) : 0;
         gpu.Trilinear = handle.Mipmaps > 1;
         Raylib.SetTextureFilter(handle, gpu.Trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, gpu.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);

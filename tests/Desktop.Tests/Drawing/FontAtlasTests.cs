@@ -1,6 +1,7 @@
 using JuiceStand.Desktop.Drawing;
 using JuiceStand.Engine;
 using JuiceStand.Game;
+using Raylib_cs;
 
 namespace JuiceStand.Desktop.Tests.Drawing;
 
@@ -71,7 +72,7 @@ public sealed class FontAtlasTests
             Assert.Equal((width, height), (outline.Width, outline.Height));
             var coverage = new ReadOnlySpan<byte>(atlas.Image.Data, width * height).ToArray();
             var grown = new ReadOnlySpan<byte>(outline.Data, width * height);
-            // Every pixel, the padding between glyphs and the white corner raylib adds included.
+            // Every pixel, the padding between glyphs included.
             var rim = FontAtlas.RimShare * FontAtlas.BaseSize;
             var wrong = 0;
             for (var y = 0; y < height; y++)
@@ -96,6 +97,70 @@ public sealed class FontAtlasTests
         {
             atlas.Free();
         }
+    }
+
+    [Theory]
+    [InlineData(JuiceStandGame.FontName)]
+    [InlineData(JuiceStandGame.PlainFontName)]
+    public unsafe void The_atlas_leaves_out_only_blank_rows_and_its_levels_are_those_of_raylibs_full_atlas(string face)
+    {
+        var atlas = FontAtlas.Rasterise(Assets.FontPath(face), Assets.Font(face), []);
+        var data = File.ReadAllBytes(Assets.FontPath(face));
+        var points = atlas.Held.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = points)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, FontAtlas.BaseSize, cps, points.Length, FontType.Default);
+        Rectangle* recs = null;
+        var full = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, FontAtlas.BaseSize, FontAtlas.GlyphPadding, 1);
+        try
+        {
+            var (width, height, fullHeight) = (atlas.Image.Width, atlas.Image.Height, full.Height);
+            Assert.Equal(full.Width, width);
+            Assert.True(height < fullHeight, $"{face}: {height} rows kept of {fullHeight}");
+            var fullCoverage = new byte[width * fullHeight];
+            for (var i = 0; i < fullCoverage.Length; i++) fullCoverage[i] = ((byte*)full.Data)[2 * i + 1];
+            for (var i = 0; i < points.Length; i++)
+                Assert.True(recs[i].Y + recs[i].Height + FontAtlas.GlyphPadding <= height, $"{face}: glyph {points[i]} reaches row {recs[i].Y + recs[i].Height}");
+            // What is left out is blank but for the 3×3 white corner raylib puts at the bottom right for drawing shapes.
+            var inked = 0;
+            for (var y = height; y < fullHeight; y++)
+                for (var x = 0; x < width; x++)
+                    if (fullCoverage[y * width + x] != 0 && (x < width - 3 || y < fullHeight - 3)) inked++;
+            Assert.Equal(0, inked);
+            // The levels texts are drawn from (down to an eighth of the size), as the full atlas would have them.
+            var level = fullCoverage;
+            var kept = (byte*)atlas.Image.Data;
+            var (w, h, fh) = (width, height, fullHeight);
+            for (var l = 0; l <= 3; l++)
+            {
+                var wrong = 0;
+                for (var y = 0; y < h; y++)
+                    for (var x = 0; x < w; x++)
+                        if (kept[y * w + x] != level[y * w + x]) wrong++;
+                Assert.True(wrong == 0, $"{face}: {wrong} pixels differ at level {l}");
+                kept += w * h;
+                (level, w, h, fh) = (Halved(level, w, fh), w / 2, h / 2, fh / 2);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(full);
+            Raylib.UnloadFontData(glyphs, points.Length);
+            Raylib.MemFree(recs);
+            atlas.Free();
+        }
+    }
+
+    // A GPU's mipmap of an even-sized level: each 2×2 block's rounded average.
+    static byte[] Halved(byte[] level, int width, int height)
+    {
+        var next = new byte[width / 2 * (height / 2)];
+        for (var y = 0; y < height / 2; y++)
+            for (var x = 0; x < width / 2; x++)
+                next[y * (width / 2) + x] = (byte)((level[2 * y * width + 2 * x] + level[2 * y * width + 2 * x + 1]
+                    + level[(2 * y + 1) * width + 2 * x] + level[(2 * y + 1) * width + 2 * x + 1] + 2) / 4);
+        return next;
     }
 
     static float At(byte[] coverage, int width, int height, int x, int y) =>
