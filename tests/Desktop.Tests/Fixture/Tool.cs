@@ -20,6 +20,8 @@ public static class Tool
         ["xdotool"] = "xdotool",
         ["xwd"] = "x11-apps",
         ["xrdb"] = "x11-xserver-utils",
+        ["pulseaudio"] = "pulseaudio",
+        ["parec"] = "pulseaudio-utils",
     };
 
     public static ToolResult Run(string tool, IEnumerable<string> args, string? display = null, TimeSpan? timeout = null)
