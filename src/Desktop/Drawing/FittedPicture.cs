@@ -16,14 +16,7 @@ static unsafe class FittedPicture
     /// </summary>
     public static Image Resample(Image image, int width, int height, int threads = 1)
     {
-        var channels = image.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8 => 3,
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            _ => 0,
-        };
+        var channels = MipmapChain.Channels(image.Format);
         if (channels == 0 || image.Mipmaps > 1 || width <= 0 || height <= 0) return image;
         var from = (byte*)image.Data;
         var to = (byte*)Raylib.MemAlloc((uint)((long)width * height * channels));

@@ -9,6 +9,16 @@ namespace JuiceStand.Desktop.Drawing;
 /// </summary>
 static unsafe class MipmapChain
 {
+    /// <summary>The bytes a pixel takes in the formats pictures are decoded to, one a channel; 0 for any other.</summary>
+    public static int Channels(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        PixelFormat.UncompressedR8G8B8 => 3,
+        PixelFormat.UncompressedR8G8B8A8 => 4,
+        _ => 0,
+    };
+
     /// <summary>
     /// The picture with its whole chain of levels, less its <paramref name="dropped"/> largest ones: a picture never
     /// drawn larger than a level's size samples nothing above that level. One in a format this does not average
@@ -16,14 +26,7 @@ static unsafe class MipmapChain
     /// </summary>
     public static Image Add(Image image, int dropped = 0)
     {
-        var channels = image.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8 => 3,
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            _ => 0,
-        };
+        var channels = Channels(image.Format);
         if (channels == 0 || image.Mipmaps > 1 || (image.Width <= 1 && image.Height <= 1)) return image;
         var levels = 1;
         var total = (long)image.Width * image.Height * channels;
