@@ -10,7 +10,8 @@ namespace JuiceStand.Desktop;
 /// Compiles the game's code on a thread of its own the first time a screen is said to be coming, while the press's
 /// wait runs (or the level list idles): a screen built for the first time would otherwise wait for the JIT to
 /// compile everything its building calls, most of the time a first visit to the game screen takes to build. A build
-/// compiled ahead (the release's) finds its code already there.
+/// compiled ahead (the release's, and any other unless CompileAhead is off) finds most of its code already there, and
+/// this only prepares the methods that could not be compiled ahead.
 /// </summary>
 static class CodeAhead
 {
