@@ -73,6 +73,8 @@ public sealed class DesktopHost
             throw new HostStartupException("could not open the game window: " + noDisplay);
         // The sound device has nothing to do with the window: it opens beside it.
         var audioOpening = Task.Run(RaylibAudio.TryOpen);
+        // Nor does decoding the window's icon: only putting it on the window waits for the window.
+        var icon = Task.Run(WindowIcon.Read);
         // Hidden until it has its size: the screen it opens on is known only once the window library is running.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         // macOS scales windows itself (sizes are in points) and raylib draws into the Retina backing store there;
@@ -85,6 +87,7 @@ public sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             audioOpening.GetAwaiter().GetResult()?.Dispose();
+            if (icon.GetAwaiter().GetResult() is { } unused) Raylib.UnloadImage(unused);
             throw new HostStartupException("could not open the game window (is there a display with OpenGL 3.3?)");
         }
         if (DisplayLost != null) DisplayLoss.Install(DisplayLost);
@@ -95,7 +98,7 @@ public sealed class DesktopHost
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             NativeMessages.Note($"window {width}x{height} on a {Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor())}x" +
                 $"{Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())} screen");
-            WindowIcon.Apply();
+            WindowIcon.Apply(icon.GetAwaiter().GetResult());
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, width), Math.Min(MinimumHeight, height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);

@@ -18,8 +18,11 @@ sealed class GameFiles(ScreenList screens, FontFile font, FontFile plain)
     /// <summary>The plain face for small texts.</summary>
     public FontFile Plain { get; } = plain;
 
-    /// <summary>Reads them on another thread; waiting for the task throws what reading threw.</summary>
-    public static Task<GameFiles> ReadAside(AssetCatalog assets) => Task.Run(() => Read(assets));
+    /// <summary>
+    /// Reads them on another thread, once <paramref name="before"/> (which uses the same catalogue) is done; waiting
+    /// for the task throws what reading threw.
+    /// </summary>
+    public static Task<GameFiles> ReadAside(AssetCatalog assets, Task before) => before.ContinueWith(_ => Read(assets), TaskScheduler.Default);
 
     static GameFiles Read(AssetCatalog assets)
     {

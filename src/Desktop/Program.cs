@@ -49,8 +49,9 @@ static class Program
                 Console.Error.WriteLine("juicestand: " + WindowLibrary.Problem(e));
                 return 1;
             }
-            // The first screen's pictures are decoded while the window opens, as soon as their files are found.
-            var firstPictures = TextureStore.DecodeEarly(FirstPictures(assets, options.Screen));
+            // The first screen's pictures are found and decoded while the window opens.
+            var finding = Task.Run(() => FirstPictures(assets, options.Screen));
+            var firstPictures = TextureStore.DecodeEarly(finding);
 
             var notice = new SaveNotice();
             var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -82,7 +83,7 @@ static class Program
             };
             // Read while the window opens, once the data folder is known to be free: the window has to wait for
             // none of it, and the first screen (the intro) for none of the fonts.
-            var files = GameFiles.ReadAside(assets);
+            var files = GameFiles.ReadAside(assets, finding);
             try
             {
                 host.Run(() =>

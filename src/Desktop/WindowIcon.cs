@@ -12,9 +12,10 @@ static class WindowIcon
 {
     public const string PictureName = "app_icon";
 
-    public static unsafe void Apply()
+    /// <summary>The icon's picture, decoded and in the window system's format (no window needed), or none.</summary>
+    public static unsafe Image? Read()
     {
-        if (OperatingSystem.IsMacOS()) return;
+        if (OperatingSystem.IsMacOS()) return null;
         string path;
         try
         {
@@ -23,16 +24,23 @@ static class WindowIcon
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
         {
             Skip(e.Message);
-            return;
+            return null;
         }
         var image = Raylib.LoadImage(path);
         if (image.Data == null)
         {
             Skip($"could not decode picture: {Printable.QuotePath(path)}");
-            return;
+            return null;
         }
         // The window system takes 8-bit RGBA only.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
+    /// <summary>Puts a picture from <see cref="Read"/> on the open window, and frees it.</summary>
+    public static void Apply(Image? icon)
+    {
+        if (icon is not { } image) return;
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }

@@ -248,18 +248,25 @@ sealed class TextureStore : IDisposable
 
     /// <summary>
     /// Decodes pictures on other threads before there is a store or a window (the first screen's, while the window
-    /// opens); <see cref="Expect"/> takes them up with the first frame's pictures.
+    /// opens), once <paramref name="finding"/> has named them; <see cref="Expect"/> takes them up with the first
+    /// frame's pictures. None are decoded when one of their files cannot be read: the check of every picture, which
+    /// follows, names it.
     /// </summary>
-    public static Task<(Texture[] Pictures, Image[] Images)> DecodeEarly(Texture[] pictures)
+    public static Task<(Texture[] Pictures, Image[] Images)> DecodeEarly(Task<Texture[]> finding) => finding.ContinueWith(found =>
     {
-        foreach (var texture in pictures) PathOf(texture);
-        return Task.Run(() =>
+        var pictures = found.Result;
+        try
         {
-            var images = new Image[pictures.Length];
-            Parallel.For(0, pictures.Length, i => images[i] = Decode(pictures[i].Source!, mipmaps: false));
-            return (pictures, images);
-        });
-    }
+            foreach (var texture in pictures) PathOf(texture);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return ([], []);
+        }
+        var images = new Image[pictures.Length];
+        Parallel.For(0, pictures.Length, i => images[i] = Decode(pictures[i].Source!, mipmaps: false));
+        return (pictures, images);
+    }, TaskScheduler.Default);
 
     /// <summary>Pictures decoded early (see <see cref="DecodeEarly"/>) go up when the first frame loads its pictures.</summary>
     public void Expect(Task<(Texture[] Pictures, Image[] Images)> decoding)
