@@ -94,15 +94,5 @@ public sealed class ClosedFileTests : IDisposable
         return open;
     }
 
-    void Sql(params string[] statements)
-    {
-        using var connection = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False");
-        connection.Open();
-        foreach (var statement in statements)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = statement;
-            command.ExecuteNonQuery();
-        }
-    }
+    void Sql(params string[] statements) => IndependentSql.Run(folder.StoreFile, statements);
 }
