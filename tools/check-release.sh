@@ -220,7 +220,6 @@ for entry in \
   "LICENSE.txt|Permission is hereby granted, free of charge" \
   "licenses/SQLitePCLRaw.txt|TERMS AND CONDITIONS FOR USE, REPRODUCTION, AND DISTRIBUTION" \
   "licenses/SQLitePCLRaw.txt|END OF TERMS AND CONDITIONS" \
-  "licenses/Microsoft.Data.Sqlite.txt|Permission is hereby granted, free of charge" \
   "licenses/dotnet-runtime-LICENSE.txt|Permission is hereby granted, free of charge" \
   "licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt|License notice for" \
   "licenses/Fluent-Emoji.txt|Copyright (c) Microsoft Corporation." \

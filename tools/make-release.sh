@@ -86,7 +86,6 @@ check_binary() {
 licence_texts=(
   "LICENSE.txt|Permission is hereby granted, free of charge"
   "licenses/SQLitePCLRaw.txt|END OF TERMS AND CONDITIONS"
-  "licenses/Microsoft.Data.Sqlite.txt|Permission is hereby granted, free of charge"
   "licenses/dotnet-runtime-LICENSE.txt|Permission is hereby granted, free of charge"
   "licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt|License notice for"
   "licenses/Fluent-Emoji.txt|Permission is hereby granted, free of charge"

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace JuiceStand.Engine;
 
@@ -12,10 +11,6 @@ static class ProgressFile
 {
     public const string TableDefinition =
         "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value NOT NULL)";
-
-    // A write waits this long for a lock held by another process (a virus scanner, a backup tool) before it
-    // counts as failed; the game loop is blocked meanwhile, so it stays short.
-    const int LockWaitSeconds = 1;
 
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
@@ -43,17 +38,17 @@ static class ProgressFile
     /// A read-write connection to a whole, readable file (created when missing), or no connection and what is
     /// wrong with the file. Throws when the file cannot be opened at all, which says nothing about what it holds.
     /// </summary>
-    public static (SqliteConnection? Connection, Contents Contents) Open(string path)
+    public static (SqliteDatabase? Connection, Contents Contents) Open(string path)
     {
         if (File.Exists(path))
         {
             Contents? looked;
             try
             {
-                using var look = Connect(path, SqliteOpenMode.ReadOnly);
+                using var look = SqliteDatabase.Open(path, readOnly: true);
                 looked = Load(look);
             }
-            catch (SqliteException)
+            catch (SqliteError)
             {
                 // Some files need a writer before they can be read (a rollback journal left hot); the read-write
                 // connection below then decides.
@@ -62,7 +57,7 @@ static class ProgressFile
             if (looked is { IsWhole: false }) return (null, looked);
         }
 
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        var connection = SqliteDatabase.Open(path, readOnly: false);
         try
         {
             var contents = Load(connection);
@@ -71,9 +66,9 @@ static class ProgressFile
                 connection.Dispose();
                 return (null, contents);
             }
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=FULL");
-            Execute(connection, TableDefinition);
+            connection.Execute("PRAGMA journal_mode=WAL");
+            connection.Execute("PRAGMA synchronous=FULL");
+            connection.Execute(TableDefinition);
             return (connection, contents);
         }
         catch
@@ -94,7 +89,7 @@ static class ProgressFile
         {
             try
             {
-                using var connection = Connect(source, SqliteOpenMode.ReadOnly);
+                using var connection = SqliteDatabase.Open(source, readOnly: true);
                 var contents = Load(connection);
                 return contents.Problem is null ? contents.Values : new();
             }
@@ -116,12 +111,12 @@ static class ProgressFile
         var building = path + BuildingSuffix;
         File.Delete(building);
         File.Delete(building + "-journal");
-        using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+        using (var connection = SqliteDatabase.Open(building, readOnly: false))
         {
             // A rollback journal, not a log: once closed, the copy is one self-contained file to rename.
-            Execute(connection, "PRAGMA journal_mode=DELETE");
-            Execute(connection, "PRAGMA synchronous=FULL");
-            Execute(connection, TableDefinition);
+            connection.Execute("PRAGMA journal_mode=DELETE");
+            connection.Execute("PRAGMA synchronous=FULL");
+            connection.Execute(TableDefinition);
             WriteRows(connection, values.Select(pair => KeyValuePair.Create(pair.Key, (object?)pair.Value)));
         }
         DiskSync.File(building);
@@ -179,29 +174,28 @@ static class ProgressFile
     /// found beside the file later can be told to be the game's own. False when the log could not be started
     /// or recorded; the file is then put in rollback-journal mode for the session, which leaves no log behind.
     /// </summary>
-    public static bool StartLog(SqliteConnection connection, string path)
+    public static bool StartLog(SqliteDatabase connection, string path)
     {
         try
         {
-            Execute(connection, "PRAGMA wal_autocheckpoint=0");
-            using (var checkpoint = Command(connection, "PRAGMA wal_checkpoint(TRUNCATE)"))
-            using (var result = checkpoint.ExecuteReader())
+            connection.Execute("PRAGMA wal_autocheckpoint=0");
+            using (var checkpoint = connection.Prepare("PRAGMA wal_checkpoint(TRUNCATE)"))
             {
                 // The first column is 1 when the checkpoint could not finish.
-                if (!result.Read() || result.GetInt64(0) != 0) throw new IOException("the log could not be folded into the file");
+                if (!checkpoint.Step() || checkpoint.Integer(0) != 0) throw new IOException("the log could not be folded into the file");
             }
-            var version = (long)Scalar(connection, "PRAGMA user_version")!;
-            Execute(connection, $"PRAGMA user_version = {(version + 1) % int.MaxValue}");
+            var version = connection.ReadInteger("PRAGMA user_version");
+            connection.Execute($"PRAGMA user_version = {(version + 1) % int.MaxValue}");
             LogMark.Record(path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteError)
         {
             try
             {
-                Execute(connection, "PRAGMA journal_mode=DELETE");
+                connection.Execute("PRAGMA journal_mode=DELETE");
             }
-            catch (SqliteException)
+            catch (SqliteError)
             {
                 // Saving fails on this file anyway; the save failure says so.
             }
@@ -227,34 +221,33 @@ static class ProgressFile
     public static bool LogIsLong(string path) => File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > LongLog;
 
     /// <summary>Writes each value (null deletes the key) in one transaction, so the file never holds half a batch.</summary>
-    public static void WriteRows(SqliteConnection connection, IEnumerable<KeyValuePair<string, object?>> rows)
-    {
-        using var transaction = connection.BeginTransaction();
-        foreach (var (key, value) in rows)
+    public static void WriteRows(SqliteDatabase connection, IEnumerable<KeyValuePair<string, object?>> rows) =>
+        connection.InTransaction(() =>
         {
-            using var command = connection.CreateCommand();
-            command.Transaction = transaction;
-            command.Parameters.AddWithValue("$key", key);
-            if (value is null)
+            foreach (var (key, value) in rows)
             {
-                command.CommandText = "DELETE FROM prefs WHERE key = $key";
-            }
-            else
-            {
-                command.CommandText = Upsert;
-                var (kind, stored) = value switch
+                using var command = connection.Prepare(value is null ? "DELETE FROM prefs WHERE key = $key" : Upsert);
+                command.Bind("$key", key);
+                switch (value)
                 {
-                    int i => ("int", (object)(long)i),
-                    float f => ("float", (double)f),
-                    _ => ("string", value),
-                };
-                command.Parameters.AddWithValue("$kind", kind);
-                command.Parameters.AddWithValue("$value", stored);
+                    case null:
+                        break;
+                    case int i:
+                        command.Bind("$kind", "int");
+                        command.Bind("$value", (long)i);
+                        break;
+                    case float f:
+                        command.Bind("$kind", "float");
+                        command.Bind("$value", (double)f);
+                        break;
+                    default:
+                        command.Bind("$kind", "string");
+                        command.Bind("$value", (string)value);
+                        break;
+                }
+                command.Step();
             }
-            command.ExecuteNonQuery();
-        }
-        transaction.Commit();
-    }
+        });
 
     /// <summary>Renames the file and its side files out of the way, log first: a fresh progress.db must never
     /// meet the old file's log, which SQLite would replay into it. Returns the new name.</summary>
@@ -274,55 +267,31 @@ static class ProgressFile
         return aside;
     }
 
-    static SqliteConnection Connect(string path, SqliteOpenMode mode)
-    {
-        // Without pooling, Dispose really closes the file, which renaming it aside and checkpointing rely on.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-            Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    static Contents Load(SqliteConnection connection)
+    static Contents Load(SqliteDatabase connection)
     {
         var values = new Dictionary<string, object>();
         var dropped = new List<string>();
         Contents Bad(string problem) => new(new(), new(), problem);
         try
         {
-            using (var command = Command(connection, "PRAGMA quick_check"))
-            using (var check = command.ExecuteReader())
+            using (var check = connection.Prepare("PRAGMA quick_check"))
             {
                 // Problems come one per row, after a heading row naming the database.
                 var findings = new List<string>();
-                while (check.Read()) findings.Add(check.GetString(0));
+                while (check.Step()) findings.Add(check.Text(0));
                 if (findings is not ["ok"])
                     return Bad("damaged: " + findings.FirstOrDefault(f => !f.StartsWith("***", StringComparison.Ordinal)));
             }
 
             var columns = new List<(string Name, string Type, bool NotNull, bool Key)>();
-            using (var command = Command(connection, "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs')"))
-            using (var info = command.ExecuteReader())
+            using (var info = connection.Prepare("SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs')"))
             {
-                while (info.Read()) columns.Add((info.GetString(0), info.GetString(1), info.GetInt64(2) != 0, info.GetInt64(3) != 0));
+                while (info.Step()) columns.Add((info.Text(0), info.Text(1), info.Integer(2) != 0, info.Integer(3) != 0));
             }
             if (columns.Count == 0)
             {
                 // A brand-new (empty) file is fine; a database that holds something else is not ours to write into.
-                var objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")!;
+                var objects = connection.ReadInteger("SELECT count(*) FROM sqlite_schema");
                 return objects == 0 ? new(values, dropped, null) : Bad("it has no prefs table");
             }
             if (columns.Count != 3
@@ -332,18 +301,17 @@ static class ProgressFile
                 return Bad("its prefs table has other columns");
 
             // One bad row costs only itself: its key is named, the rest of the progress is kept.
-            using var select = Command(connection,
+            using var rows = connection.Prepare(
                 "SELECT CAST(key AS TEXT), typeof(key), CAST(kind AS TEXT), value, typeof(value) FROM prefs");
-            using var rows = select.ExecuteReader();
-            while (rows.Read())
+            while (rows.Step())
             {
-                var key = rows.IsDBNull(0) ? "" : rows.GetString(0);
-                var kind = rows.IsDBNull(2) ? "" : rows.GetString(2);
-                object? value = rows.GetString(1) != "text" ? null : (kind, rows.GetString(4)) switch
+                var key = rows.IsNull(0) ? "" : rows.Text(0);
+                var kind = rows.IsNull(2) ? "" : rows.Text(2);
+                object? value = rows.Text(1) != "text" ? null : (kind, rows.Text(4)) switch
                 {
-                    ("int", "integer") when rows.GetInt64(3) is >= int.MinValue and <= int.MaxValue => (int)rows.GetInt64(3),
-                    ("float", "real") => (float)rows.GetDouble(3),
-                    ("string", "text") => rows.GetString(3),
+                    ("int", "integer") when rows.Integer(3) is >= int.MinValue and <= int.MaxValue => (int)rows.Integer(3),
+                    ("float", "real") => (float)rows.Real(3),
+                    ("string", "text") => rows.Text(3),
                     _ => null,
                 };
                 if (value is null) dropped.Add(key);
@@ -351,28 +319,9 @@ static class ProgressFile
             }
             return new(values, dropped, null);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteError e) when (e.Code is SqliteCorrupt or SqliteNotADatabase)
         {
             return Bad(e.Message);
         }
-    }
-
-    static SqliteCommand Command(SqliteConnection connection, string sql)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
-    static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = Command(connection, sql);
-        return command.ExecuteScalar();
-    }
-
-    public static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = Command(connection, sql);
-        command.ExecuteNonQuery();
     }
 }

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace JuiceStand.Engine;
 
 /// <summary>Why progress could not be saved, in the few kinds a player can act on; each is told once a session.</summary>
@@ -28,9 +26,9 @@ public static class SaveFailures
 
     public static SaveFailure Of(Exception e) => e switch
     {
-        SqliteException { SqliteErrorCode: SqliteFull } => SaveFailure.DiskFull,
-        SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => SaveFailure.InUse,
-        SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCantOpen or SqlitePermission or SqliteAuthorisation } => SaveFailure.NotWritable,
+        SqliteError { Code: SqliteFull } => SaveFailure.DiskFull,
+        SqliteError { Code: SqliteBusy or SqliteLocked } => SaveFailure.InUse,
+        SqliteError { Code: SqliteReadOnly or SqliteCantOpen or SqlitePermission or SqliteAuthorisation } => SaveFailure.NotWritable,
         UnauthorizedAccessException or DirectoryNotFoundException => SaveFailure.NotWritable,
         IOException { HResult: NoSpaceErrno } => SaveFailure.DiskFull,
         IOException { HResult: ReadOnlyFileSystemErrno } => SaveFailure.NotWritable,

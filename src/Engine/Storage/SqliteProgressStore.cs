@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Microsoft.Data.Sqlite;
 
 namespace JuiceStand.Engine;
 
@@ -39,7 +38,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     // Writes the file has not taken yet, latest per key; null marks a deletion.
     readonly Dictionary<string, object?> unsaved = new();
     readonly HashSet<SaveFailure> told = new();
-    SqliteConnection? connection;
+    SqliteDatabase? connection;
     bool nanReported;
     bool disposed;
 
@@ -119,7 +118,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             if (connection is null) return;
             if (unsaved.Count > 0) TryFlush(out _);
             // Closing the last connection folds the log back into progress.db and removes the side files.
-            var path = connection.DataSource;
+            var path = connection.FileName;
             connection.Dispose();
             connection = null;
             ProgressFile.ForgetLog(path);
@@ -155,9 +154,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             return;
         }
         if (!TryFlush(out var failure))
-            Fail(SaveFailures.Of(failure), $"Progress could not be saved to {Printable.QuotePath(connection.DataSource)} ({failure.Message}); " +
+            Fail(SaveFailures.Of(failure), $"Progress could not be saved to {Printable.QuotePath(connection.FileName)} ({failure.Message}); " +
                 "the game keeps it in memory and saves it again with the next change.");
-        else if (ProgressFile.LogIsLong(connection.DataSource)) ProgressFile.StartLog(connection, connection.DataSource);
+        else if (ProgressFile.LogIsLong(connection.FileName)) ProgressFile.StartLog(connection, connection.FileName);
     }
 
     /// <summary>
@@ -189,7 +188,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         if (ProgressFile.HasRebuilt(path) && !FinishReplacing(path, firstTime)) return;
         if (!KeepStrayLogsAside(path)) return;
 
-        SqliteConnection? opened;
+        SqliteDatabase? opened;
         ProgressFile.Contents contents;
         try
         {

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace JuiceStand.Engine.Tests.Storage;
 
 /// <summary>A file that opens but holds some rows the store cannot read keeps its good rows.</summary>
@@ -69,15 +67,5 @@ public sealed class BadRowTests : IDisposable
         Assert.Equal(41.5f, store.GetFloat("Level-1"));
     }
 
-    void Sql(params string[] statements)
-    {
-        using var connection = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False");
-        connection.Open();
-        foreach (var statement in statements)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = statement;
-            command.ExecuteNonQuery();
-        }
-    }
+    void Sql(params string[] statements) => IndependentSql.Run(folder.StoreFile, statements);
 }

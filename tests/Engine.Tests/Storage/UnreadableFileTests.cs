@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Microsoft.Data.Sqlite;
 
 namespace JuiceStand.Engine.Tests.Storage;
 
@@ -137,15 +136,5 @@ public sealed partial class UnreadableFileTests : IDisposable
         return bytes;
     }
 
-    static void Sql(string path, params string[] statements)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        foreach (var statement in statements)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = statement;
-            command.ExecuteNonQuery();
-        }
-    }
+    static void Sql(string path, params string[] statements) => IndependentSql.Run(path, statements);
 }
