@@ -35,7 +35,8 @@ sealed class FrameCanvas : IDisposable
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             Dispose();
-            target = Make(width, height, window);
+            target = ColourTarget.Make(width, height, window);
+            if (target.Id == 0) throw new InvalidOperationException("could not make the frame's picture");
         }
         Raylib.BeginTextureMode(target);
         // The top of the screen at GL's row 0, the first in memory.
@@ -119,46 +120,9 @@ sealed class FrameCanvas : IDisposable
     [DllImport("raylib")]
     static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
-    /// <summary>
-    /// A picture to draw into with no depth buffer, unlike raylib's render textures: frames are only blended, and
-    /// a depth buffer of the window's size would take as much memory again. Given the window, its storage is made
-    /// once, in the window's format: storage made first in GL's and then replaced would be cleared twice, and the
-    /// window's size held twice over for a moment.
-    /// </summary>
-    static unsafe RenderTexture2D Make(int width, int height, WindowSubCopy? window)
-    {
-        var texture = window == null
-            ? Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1)
-            : Rlgl.LoadTexture(null, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (texture != 0 && window != null)
-        {
-            Rlgl.EnableTexture(texture);
-            window.StoreLikeWindow(width, height);
-            Rlgl.DisableTexture();
-        }
-        var framebuffer = texture == 0 ? 0 : Rlgl.LoadFramebuffer();
-        if (framebuffer != 0)
-        {
-            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-            if (Rlgl.FramebufferComplete(framebuffer))
-                return new RenderTexture2D
-                {
-                    Id = framebuffer,
-                    Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-                };
-            Rlgl.UnloadFramebuffer(framebuffer);
-        }
-        if (texture != 0) Rlgl.UnloadTexture(texture);
-        throw new InvalidOperationException("could not make the frame's picture");
-    }
-
     public void Dispose()
     {
-        if (target.Id != 0)
-        {
-            Rlgl.UnloadFramebuffer(target.Id);
-            Rlgl.UnloadTexture(target.Texture.Id);
-        }
+        ColourTarget.Release(target.Id, target.Texture.Id);
         target = default;
         current = false;
     }

@@ -244,26 +244,19 @@ sealed unsafe class LabelAtlas : IDisposable
 
     bool Make()
     {
-        texture = Rlgl.LoadTexture(null, packer.Width, packer.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (texture == 0) return false;
+        // No depth: lines are only blended over each other.
+        var made = ColourTarget.Make(packer.Width, packer.Height);
+        if (made.Id == 0) return false;
+        (framebuffer, texture) = (made.Id, made.Texture.Id);
         // Drawn texel for pixel, at whole pixels: no filtering needed, none wanted.
         Raylib.SetTextureFilter(Picture, TextureFilter.Point);
-        // No depth: lines are only blended over each other.
-        framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (framebuffer != 0 && Rlgl.FramebufferComplete(framebuffer))
-        {
-            cleared = false;
-            return true;
-        }
-        Release();
-        return false;
+        cleared = false;
+        return true;
     }
 
     void Release()
     {
-        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
-        if (texture != 0) Rlgl.UnloadTexture(texture);
+        ColourTarget.Release(framebuffer, texture);
         (framebuffer, texture) = (0, 0);
         Empty();
     }
