@@ -19,5 +19,21 @@ public class CompileAheadTests
         Assert.Equal(told == "true", compiledAhead);
         // Compiled or not, it keeps its IL and metadata: what a debugger, the JIT and the tests' references read.
         Assert.True(reader.HasMetadata);
+        if (compiledAhead) Assert.True(HoldsOthersCode(reader), "the compiled code holds only the game's own methods");
+    }
+
+    // The compiled code's header: its signature, versions and flags. The flag says the file holds code for methods
+    // that are not its own (the framework's generics made for the game's types), which the runtime then looks for
+    // in it. Without it they are left to the JIT, some 20 ms of the main thread's start.
+    const uint HeaderSignature = 0x00525452;
+    const uint OthersCodeFlag = 0x80;
+
+    static bool HoldsOthersCode(PEReader reader)
+    {
+        var header = reader.GetSectionData(reader.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.RelativeVirtualAddress).GetReader();
+        Assert.Equal(HeaderSignature, header.ReadUInt32());
+        header.ReadUInt16();
+        header.ReadUInt16();
+        return (header.ReadUInt32() & OthersCodeFlag) != 0;
     }
 }
