@@ -59,13 +59,14 @@ public sealed class DesktopHost
     internal Func<App, bool>? FrameShown { get; init; }
 
     /// <summary>
-    /// Opens the window, then makes the app (its saved progress and its files may still be read meanwhile) and runs
-    /// it until the window closes. The fonts are rasterised once the app has chosen its language, on other threads
-    /// while the first screen shows; <paramref name="firstPictures"/> are that screen's pictures, decoded while the
-    /// window opened.
+    /// Opens the window, hidden, then waits for <paramref name="opened"/>, made ready meanwhile, which gives the
+    /// first screen's pictures as they are decoded (or throws, and the window closes without having been shown).
+    /// Then shows it, makes the app (its saved progress and its files may still be read meanwhile) and runs it until
+    /// the window closes. The fonts are rasterised once the app has chosen its language, on other threads while the
+    /// first screen shows.
     /// </summary>
     public void Run(Func<App> createApp, HostOptions options, Func<(FontFile Font, FontFile Plain)> fontFiles,
-        Task<(Engine.Texture[] Pictures, Image[] Images)>? firstPictures = null)
+        Func<Task<(Engine.Texture[] Pictures, Image[] Images)>?>? opened = null)
     {
         NativeMessages.Install(options.Verbose);
         X11? probe = null;
@@ -84,15 +85,30 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(flags);
         var resources = probe?.Resources();
         using (probe) Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        // What was opened beside the window, let go when the game stops before it runs.
+        void LetGo()
         {
             audioOpening.GetAwaiter().GetResult()?.Dispose();
             if (icon.GetAwaiter().GetResult() is { } unused) Raylib.UnloadImage(unused);
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            LetGo();
             throw new HostStartupException("could not open the game window (is there a display with OpenGL 3.3?)");
         }
         if (DisplayLost != null) DisplayLoss.Install(DisplayLost);
         try
         {
+            Task<(Engine.Texture[] Pictures, Image[] Images)>? firstPictures;
+            try
+            {
+                firstPictures = opened?.Invoke();
+            }
+            catch
+            {
+                LetGo();
+                throw;
+            }
             var (width, height) = options.WindowGiven ? (options.Width, options.Height) : OpeningSize(resources);
             PlaceOnScreen(width, height);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

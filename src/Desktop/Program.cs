@@ -34,12 +34,12 @@ static class Program
         // Caught from here to the end, so a signal while the store closes cannot cut the closing short.
         QuitSignals.Catch();
         LargeAllocations.ReturnToSystem();
+        Task<Startup>? preparing = null;
         try
         {
             // A screen asked for that the game does not have is refused before anything is read.
             if (options.CheckScreen(JuiceStandGame.ScreenOrder) is { } screenError) return UsageError(screenError);
-            var assets = new AssetCatalog(AssetCatalog.Locate());
-            // raylib speaks (on standard output, by default) as soon as the font check calls it.
+            // raylib speaks (on standard output, by default) as soon as anything calls it.
             try
             {
                 NativeMessages.Install(options.Verbose);
@@ -49,6 +49,105 @@ static class Program
                 Console.Error.WriteLine("juicestand: " + WindowLibrary.Problem(e));
                 return 1;
             }
+            // What the window does not need (the assets, the data folder's lock, the store, the first pictures) is
+            // made ready on a thread of its own while the window opens, hidden. The window is shown only once it
+            // is all there, so a copy that cannot start (its folder held by another copy, its assets missing)
+            // closes without a window ever showing.
+            preparing = Task.Factory.StartNew(() => Startup.Prepare(options), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            var ready = preparing;
+            host.DisplayLost = () =>
+            {
+                if (Finished(ready) is not { } startup) return;
+                startup.Store.Dispose();
+                startup.Log.Dispose();
+            };
+            try
+            {
+                host.Run(() =>
+                {
+                    var startup = ready.GetAwaiter().GetResult();
+                    var files = startup.Files.GetAwaiter().GetResult();
+                    var app = JuiceStandGame.NewApp(files.Screens, startup.Store.Store, options.Seed);
+                    app.Font = files.Font.Metrics;
+                    app.Log.AddSink(startup.Log.WriteLine);
+                    // Attached before the settings are applied, so a saved value they cannot use is reported.
+                    app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
+                    JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
+                    return app;
+                }, options, () =>
+                {
+                    var files = ready.GetAwaiter().GetResult().Files.GetAwaiter().GetResult();
+                    return (files.Font, files.Plain);
+                }, () =>
+                {
+                    var startup = ready.GetAwaiter().GetResult();
+                    host.Notice = startup.Notice;
+                    host.Pictures = startup.Pictures;
+                    return startup.FirstPictures;
+                });
+            }
+            catch (HostStartupException)
+            {
+                // A file the game cannot use, or a data folder in use, is told rather than a window that did not open.
+                ready.GetAwaiter().GetResult().Files.GetAwaiter().GetResult();
+                throw;
+            }
+            return 0;
+        }
+        catch (AlreadyRunningException e)
+        {
+            Console.Error.WriteLine("juicestand: " + e.Message);
+            return 1;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException
+            or DataFolderLockException)
+        {
+            Console.Error.WriteLine("juicestand: " + Printable.Escape(e.Message));
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("juicestand: the game stopped on an unexpected error: " + e);
+            return 1;
+        }
+        finally
+        {
+            // The store and the log are closed and the lock let go only once they are all made, whatever stopped the game.
+            if (preparing != null) Finished(preparing)?.Dispose();
+        }
+    }
+
+    /// <summary>What was prepared, once it is; none when it failed (its error is told where it is waited for).</summary>
+    static Startup? Finished(Task<Startup> preparing)
+    {
+        try
+        {
+            return preparing.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Another copy of the game holds the data folder.</summary>
+    sealed class AlreadyRunningException(string message) : Exception(message);
+
+    /// <summary>What the game needs besides its window, made ready while the window opens.</summary>
+    sealed class Startup : IDisposable
+    {
+        public required SaveNotice Notice { get; init; }
+        public required PictureLists Pictures { get; init; }
+        public required Task<(Texture[] Pictures, Raylib_cs.Image[] Images)> FirstPictures { get; init; }
+        public required Task<GameFiles> Files { get; init; }
+        public required DataFolderLock? Lock { get; init; }
+        public required StoreOpening Store { get; init; }
+        public required LogWriter Log { get; init; }
+
+        public static Startup Prepare(HostOptions options)
+        {
+            var assets = new AssetCatalog(AssetCatalog.Locate());
             // The first screen's pictures are found and decoded while the window opens.
             var finding = Task.Run(() => FirstPictures(assets, options.Screen));
             var firstPictures = TextureStore.DecodeEarly(finding);
@@ -64,62 +163,43 @@ static class Program
             }
             else if ((folderLock = DataFolderLock.TryTake(dataFolder)) is null)
             {
-                Console.Error.WriteLine($"juicestand: Juice Stand is already running with this data folder: {Printable.QuotePath(dataFolder)}");
-                return 1;
+                throw new AlreadyRunningException($"Juice Stand is already running with this data folder: {Printable.QuotePath(dataFolder)}");
             }
-            using var heldLock = folderLock;
-
-            host.Notice = notice;
-            host.Pictures = new PictureLists(assets);
-            // Opened on its own thread while the window opens; the lock is already held.
-            using var store = new StoreOpening(() => dataFolder is null
-                ? new MemoryProgressStore()
-                : SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
-            using var log = new LogWriter(Console.OpenStandardOutput());
-            host.DisplayLost = () =>
-            {
-                store.Dispose();
-                log.Dispose();
-            };
-            // Read while the window opens, once the data folder is known to be free: the window has to wait for
-            // none of it, and the first screen (the intro) for none of the fonts.
-            var files = GameFiles.ReadAside(assets, finding);
+            StoreOpening? store = null;
             try
             {
-                host.Run(() =>
+                var pictures = new PictureLists(assets);
+                // Opened on its own thread; the lock is already held.
+                store = new StoreOpening(() => dataFolder is null
+                    ? new MemoryProgressStore()
+                    : SqliteProgressStore.Open(dataFolder, saveFailed: notice.Tell));
+                var log = new LogWriter(Console.OpenStandardOutput());
+                // Read once the data folder is known to be free: the first screen (the intro) waits for none of
+                // the fonts.
+                return new Startup
                 {
-                    var ready = files.GetAwaiter().GetResult();
-                    var app = JuiceStandGame.NewApp(ready.Screens, store.Store, options.Seed);
-                    app.Font = ready.Font.Metrics;
-                    app.Log.AddSink(log.WriteLine);
-                    // Attached before the settings are applied, so a saved value they cannot use is reported.
-                    app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
-                    JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
-                    return app;
-                }, options, () =>
-                {
-                    var ready = files.GetAwaiter().GetResult();
-                    return (ready.Font, ready.Plain);
-                }, firstPictures);
+                    Notice = notice,
+                    Pictures = pictures,
+                    FirstPictures = firstPictures,
+                    Files = GameFiles.ReadAside(assets, finding),
+                    Lock = folderLock,
+                    Store = store,
+                    Log = log,
+                };
             }
-            catch (HostStartupException)
+            catch
             {
-                // A file the game cannot use is told rather than a window that did not open, display or not.
-                files.GetAwaiter().GetResult();
+                store?.Dispose();
+                folderLock?.Dispose();
                 throw;
             }
-            return 0;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException or HostStartupException
-            or DataFolderLockException)
+
+        public void Dispose()
         {
-            Console.Error.WriteLine("juicestand: " + Printable.Escape(e.Message));
-            return 1;
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine("juicestand: the game stopped on an unexpected error: " + e);
-            return 1;
+            Log.Dispose();
+            Store.Dispose();
+            Lock?.Dispose();
         }
     }
 
