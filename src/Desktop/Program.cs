@@ -64,18 +64,7 @@ static class Program
             };
             try
             {
-                host.Run(() =>
-                {
-                    var startup = ready.GetAwaiter().GetResult();
-                    var files = startup.Files.GetAwaiter().GetResult();
-                    var app = JuiceStandGame.NewApp(files.Screens, startup.Store.Store, options.Seed);
-                    app.Font = files.Font.Metrics;
-                    app.Log.AddSink(startup.Log.WriteLine);
-                    // Attached before the settings are applied, so a saved value they cannot use is reported.
-                    app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
-                    JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
-                    return app;
-                }, options, () =>
+                host.Run(() => ready.GetAwaiter().GetResult().App.GetAwaiter().GetResult(), options, () =>
                 {
                     var files = ready.GetAwaiter().GetResult().Files.GetAwaiter().GetResult();
                     return (files.Font, files.Plain);
@@ -141,6 +130,8 @@ static class Program
         public required PictureLists Pictures { get; init; }
         public required Task<(Texture[] Pictures, Raylib_cs.Image[] Images)> FirstPictures { get; init; }
         public required Task<GameFiles> Files { get; init; }
+        /// <summary>The app, made once its files are read and its saved progress is open.</summary>
+        public required Task<App> App { get; init; }
         public required DataFolderLock? Lock { get; init; }
         public required StoreOpening Store { get; init; }
         public required LogWriter Log { get; init; }
@@ -176,12 +167,15 @@ static class Program
                 var log = new LogWriter(Console.OpenStandardOutput());
                 // Read once the data folder is known to be free: the first screen (the intro) waits for none of
                 // the fonts.
+                var files = GameFiles.ReadAside(assets, finding);
+                var openStore = store;
                 return new Startup
                 {
                     Notice = notice,
                     Pictures = pictures,
                     FirstPictures = firstPictures,
-                    Files = GameFiles.ReadAside(assets, finding),
+                    Files = files,
+                    App = files.ContinueWith(read => NewApp(read.GetAwaiter().GetResult(), openStore, log, options), TaskScheduler.Default),
                     Lock = folderLock,
                     Store = store,
                     Log = log,
@@ -193,6 +187,17 @@ static class Program
                 folderLock?.Dispose();
                 throw;
             }
+        }
+
+        static App NewApp(GameFiles files, StoreOpening store, LogWriter log, HostOptions options)
+        {
+            var app = JuiceStandGame.NewApp(files.Screens, store.Store, options.Seed);
+            app.Font = files.Font.Metrics;
+            app.Log.AddSink(log.WriteLine);
+            // Attached before the settings are applied, so a saved value they cannot use is reported.
+            app.Log.AddProblemSink(line => Console.Error.WriteLine("juicestand: " + Printable.Escape(line)));
+            JuiceStandGame.ApplySettings(app, options.Language, SystemLanguage.Read());
+            return app;
         }
 
         public void Dispose()
