@@ -62,8 +62,8 @@ public sealed class DesktopHost
     /// Opens the window, hidden, then waits for <paramref name="opened"/>, made ready meanwhile, which gives the
     /// first screen's pictures as they are decoded (or throws, and the window closes without having been shown).
     /// Then shows it, takes the app from <paramref name="createApp"/> (made meanwhile, or still being made) and runs
-    /// it until the window closes. The fonts are rasterised once the app has chosen its language, on other threads while the
-    /// first screen shows.
+    /// it until the window closes. The fonts are rasterised once the app has chosen its language, on other threads
+    /// while the first screen shows.
     /// </summary>
     public void Run(Func<App> createApp, HostOptions options, Func<(FontFile Font, FontFile Plain)> fontFiles,
         Func<Task<(Engine.Texture[] Pictures, Image[] Images)>?>? opened = null)

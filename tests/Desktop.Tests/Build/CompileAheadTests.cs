@@ -24,7 +24,8 @@ public class CompileAheadTests
 
     // The compiled code's header: its signature, versions and flags. The flag says the file holds code for methods
     // that are not its own (the framework's generics made for the game's types), which the runtime then looks for
-    // in it. Without it they are left to the JIT, some 20 ms of the main thread's start.
+    // in it. Without it they are left to the JIT: in the Release build, 130 more methods compiled on the main
+    // thread before the first frame (some 12 ms), and 210 more before the main menu (some 25 ms).
     const uint HeaderSignature = 0x00525452;
     const uint OthersCodeFlag = 0x80;
 
