@@ -49,8 +49,8 @@ static class Program
                 Console.Error.WriteLine("juicestand: " + WindowLibrary.Problem(e));
                 return 1;
             }
-            // What the window does not need (the assets, the data folder's lock, the store, the first pictures) is
-            // made ready on a thread of its own while the window opens, hidden. The window is shown only once it
+            // What the window does not need (the assets, the data folder's lock, the store, the first pictures, the
+            // app) is made ready on a thread of its own while the window opens, hidden. The window is shown only once it
             // is all there, so a copy that cannot start (its folder held by another copy, its assets missing)
             // closes without a window ever showing.
             preparing = Task.Factory.StartNew(() => Startup.Prepare(options), CancellationToken.None,
