@@ -58,6 +58,16 @@ public sealed class DesktopHost
     /// <summary>Called after each frame is shown; returning false closes the window as its close button would.</summary>
     internal Func<App, bool>? FrameShown { get; init; }
 
+    // What has nothing to do with the window is made beside it, on other threads: the sound device, and the window's
+    // icon (only putting it on the window waits for the window). Started by OpenBeside, or by Run if nothing did.
+    readonly Lazy<(Task<RaylibAudio?> Audio, Task<Image?> Icon)> beside = new(() => (Task.Run(RaylibAudio.TryOpen), Task.Run(WindowIcon.Read)));
+
+    /// <summary>
+    /// Starts opening the sound device and reading the window's icon, from any thread, before <see cref="Run"/>: the
+    /// first tasks of the run cost the thread that starts them some milliseconds, which the window need not wait for.
+    /// </summary>
+    public void OpenBeside() => _ = beside.Value;
+
     /// <summary>
     /// Opens the window, hidden, then waits for <paramref name="opened"/>, made ready meanwhile, which gives the
     /// first screen's pictures as they are decoded (or throws, and the window closes without having been shown).
@@ -69,13 +79,20 @@ public sealed class DesktopHost
         Func<Task<(Engine.Texture[] Pictures, Image[] Images)>?>? opened = null)
     {
         NativeMessages.Install(options.Verbose);
+        // What was opened beside the window, let go when the game stops before it runs.
+        void LetGo()
+        {
+            if (!beside.IsValueCreated) return;
+            var (audio, unused) = beside.Value;
+            audio.GetAwaiter().GetResult()?.Dispose();
+            if (unused.GetAwaiter().GetResult() is { } image) Raylib.UnloadImage(image);
+        }
         X11? probe = null;
         if (OperatingSystem.IsLinux() && (probe = X11.Connect(out var noDisplay)) == null)
+        {
+            LetGo();
             throw new HostStartupException("could not open the game window: " + noDisplay);
-        // The sound device has nothing to do with the window: it opens beside it.
-        var audioOpening = Task.Run(RaylibAudio.TryOpen);
-        // Nor does decoding the window's icon: only putting it on the window waits for the window.
-        var icon = Task.Run(WindowIcon.Read);
+        }
         // Hidden until it has its size: the screen it opens on is known only once the window library is running.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         // macOS scales windows itself (sizes are in points) and raylib draws into the Retina backing store there;
@@ -85,12 +102,8 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(flags);
         var resources = probe?.Resources();
         using (probe) Raylib.InitWindow(options.Width, options.Height, Title);
-        // What was opened beside the window, let go when the game stops before it runs.
-        void LetGo()
-        {
-            audioOpening.GetAwaiter().GetResult()?.Dispose();
-            if (icon.GetAwaiter().GetResult() is { } unused) Raylib.UnloadImage(unused);
-        }
+        // Taken only now: taken before, while another thread is starting them, it would wait for that thread here.
+        var (audioOpening, icon) = beside.Value;
         if (!Raylib.IsWindowReady())
         {
             LetGo();
@@ -114,7 +127,6 @@ public sealed class DesktopHost
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             NativeMessages.Note($"window {width}x{height} on a {Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor())}x" +
                 $"{Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())} screen");
-            WindowIcon.Apply(icon.GetAwaiter().GetResult());
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, width), Math.Min(MinimumHeight, height));
             // Escape belongs to the game (it pauses); the window closes only through its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -122,7 +134,7 @@ public sealed class DesktopHost
             var (font, plain) = fontFiles();
             using var fonts = new FontBuilds(font.Path, font.Metrics);
             using var plainFonts = new FontBuilds(plain.Path, plain.Metrics, "the small texts' font");
-            RunOpenWindow(app, options, fonts, plainFonts, audioOpening, firstPictures);
+            RunOpenWindow(app, options, fonts, plainFonts, audioOpening, icon, firstPictures);
         }
         finally
         {
@@ -130,7 +142,7 @@ public sealed class DesktopHost
         }
     }
 
-    void RunOpenWindow(App app, HostOptions options, FontBuilds fonts, FontBuilds plainFonts, Task<RaylibAudio?> audioOpening,
+    void RunOpenWindow(App app, HostOptions options, FontBuilds fonts, FontBuilds plainFonts, Task<RaylibAudio?> audioOpening, Task<Image?> icon,
         Task<(Engine.Texture[] Pictures, Image[] Images)>? firstPictures)
     {
         using var audio = audioOpening.GetAwaiter().GetResult();
@@ -141,7 +153,7 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore(Pictures);
-        if (firstPictures != null) textures.Expect(firstPictures);
+        if (firstPictures != null) textures.Expect(firstPictures, ScreenSize());
         // A first screen without texts (the intro) is shown before the fonts are rasterised: they start once it is
         // on screen, on other threads, and are ready well before its hold is over. A first screen with texts waits
         // for them on its first text, both faces started together.
@@ -173,6 +185,7 @@ public sealed class DesktopHost
         textures.BeginScreen(app.CurrentScreenName);
         // The screen whose first frame has been drawn.
         Scene? shownScene = null;
+        Task<Image?>? iconPending = icon;
         var paused = false;
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
@@ -331,12 +344,20 @@ public sealed class DesktopHost
                 // With --verbose, when each screen is first seen: how the render benchmark times a released build's start.
                 shownScene = current;
                 NativeMessages.Note("first frame of " + current.Name + " shown");
+                // Its icon goes on once the window shows something: nothing of the first frame waits for it.
+                if (iconPending is { } pending)
+                {
+                    iconPending = null;
+                    WindowIcon.Apply(pending.GetAwaiter().GetResult());
+                }
             }
             textures.ReleaseUndrawn();
             if (FrameShown != null && !FrameShown(app)) break;
         }
         app.NotifyQuit();
         Check?.Dispose();
+        // Closed before its first frame: the icon never went on.
+        if (iconPending?.GetAwaiter().GetResult() is { } unused) Raylib.UnloadImage(unused);
         // Sounds and pictures are released by the using declarations above, before the window closes.
         app.Audio.Output = null;
     }

@@ -53,7 +53,11 @@ static class Program
             // app) is made ready on a thread of its own while the window opens, hidden. The window is shown only once it
             // is all there, so a copy that cannot start (its folder held by another copy, its assets missing)
             // closes without a window ever showing.
-            preparing = Task.Factory.StartNew(() => Startup.Prepare(options), CancellationToken.None,
+            preparing = Task.Factory.StartNew(() =>
+            {
+                host.OpenBeside();
+                return Startup.Prepare(options);
+            }, CancellationToken.None,
                 TaskCreationOptions.LongRunning, TaskScheduler.Default);
             var ready = preparing;
             host.DisplayLost = () =>

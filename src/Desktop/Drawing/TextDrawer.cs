@@ -40,9 +40,11 @@ sealed unsafe class TextDrawer : IDisposable
     Face display;
     Face plain;
     // Outlines too thin for the grown atlas (texts under about 18 px) are drawn with it, or as eight copies without it.
-    readonly OutlineShader? thinOutline;
+    OutlineShader? thinOutline;
     // A see-through outline from the grown atlas, drawn twice over in one pass (or in two without it).
-    readonly OutlineShader? twiceOutline;
+    OutlineShader? twiceOutline;
+    // Both are compiled with the first text drawn: a first screen without texts (the intro) is not kept waiting for them.
+    bool shadersMade;
     // Lines drawn the same frame after frame, composed once.
     // The steady lines in play fill about a quarter of the window's height in a picture 1024 pixels wide.
     readonly LabelAtlas labels = new(1024, 1f / 3f);
@@ -65,8 +67,6 @@ sealed unsafe class TextDrawer : IDisposable
     {
         awaited = atlas;
         awaitedPlain = plainAtlas;
-        thinOutline = OutlineShader.TryEightCopies();
-        twiceOutline = OutlineShader.TryTwice();
     }
 
     /// <summary>
@@ -89,6 +89,12 @@ sealed unsafe class TextDrawer : IDisposable
 
     void EnsureFonts()
     {
+        if (!shadersMade)
+        {
+            shadersMade = true;
+            thinOutline = OutlineShader.TryEightCopies();
+            twiceOutline = OutlineShader.TryTwice();
+        }
         if (awaited is { } wait)
         {
             awaited = null;

@@ -92,6 +92,8 @@ sealed class TextureStore : IDisposable
     string? aheadScreen;
     // The pictures decoded ahead at the size they are expected to be drawn at, and where.
     readonly Dictionary<Texture, ScreenRect> aheadFits = new();
+    // The window the pictures decoded early were fitted to: theirs are not in aheadFits, which is the drawing thread's.
+    Vector2? earlyWindow;
 
     /// <param name="lists">The pictures each screen draws first, for screens not shown yet; none, only a screen shown before is got ready.</param>
     public TextureStore(PictureLists? lists = null) => this.lists = lists;
@@ -268,11 +270,24 @@ sealed class TextureStore : IDisposable
         return (pictures, images);
     }, TaskScheduler.Default);
 
-    /// <summary>Pictures decoded early (see <see cref="DecodeEarly"/>) go up when the first frame loads its pictures.</summary>
-    public void Expect(Task<(Texture[] Pictures, Image[] Images)> decoding)
+    /// <summary>
+    /// Pictures decoded early (see <see cref="DecodeEarly"/>) go up when the first frame loads its pictures. A
+    /// background larger than a window of <paramref name="window"/> is first fitted to it on other threads, as a
+    /// screen's decoded ahead are (see <see cref="Covering"/>), so that the first frame puts up a picture the window's
+    /// size instead of the file's.
+    /// </summary>
+    public unsafe void Expect(Task<(Texture[] Pictures, Image[] Images)> decoding, Vector2 window)
     {
         if (ahead != null) return;
-        ahead = decoding;
+        ahead = decoding.ContinueWith(decoded =>
+        {
+            var (pictures, images) = decoded.GetAwaiter().GetResult();
+            for (var i = 0; i < pictures.Length; i++)
+                if (images[i].Data != null && IsOpaque(images[i]) && images[i].Width == pictures[i].Width && Covering(pictures[i], window) is { } fit)
+                    images[i] = FittedPicture.Resample(images[i], (int)(fit.Right - fit.Left), (int)(fit.Bottom - fit.Top), threads: -1);
+            return (pictures, images);
+        }, TaskScheduler.Default);
+        earlyWindow = window;
         aheadUploaded = 0;
         // For whichever screen comes first: not let go when it begins.
         aheadScreen = null;
@@ -295,13 +310,14 @@ sealed class TextureStore : IDisposable
             if (images[i].Data == null) continue;
             if (pictures[i].Native is GpuTexture) Raylib.UnloadImage(images[i]);
             // One decoded at the size it was expected to be drawn at keeps it: drawn otherwise, its first draw restores it.
-            else if (aheadFits.TryGetValue(pictures[i], out var fit) && images[i].Width != pictures[i].Width) Upload(pictures[i], images[i], fit);
+            else if (FitAhead(pictures[i]) is { } fit && images[i].Width != pictures[i].Width) Upload(pictures[i], images[i], fit);
             else Upload(pictures[i], Sized(pictures[i], images[i]));
             images[i] = default;
         }
         if (aheadUploaded < pictures.Length) return;
         ahead = null;
         aheadFits.Clear();
+        earlyWindow = null;
         for (var i = wanted.Count - 1; i >= 0; i--)
         {
             if (wanted[i].Native is not GpuTexture) continue;
@@ -319,6 +335,7 @@ sealed class TextureStore : IDisposable
         var from = aheadUploaded;
         ahead = null;
         aheadFits.Clear();
+        earlyWindow = null;
         task.ContinueWith(done =>
         {
             var images = done.Result.Images;
@@ -326,6 +343,10 @@ sealed class TextureStore : IDisposable
                 if (images[i].Data != null) Raylib.UnloadImage(images[i]);
         }, TaskContinuationOptions.OnlyOnRanToCompletion);
     }
+
+    // Where a picture decoded ahead was fitted to, if it was.
+    ScreenRect? FitAhead(Texture picture) =>
+        aheadFits.TryGetValue(picture, out var fit) ? fit : earlyWindow is { } window ? Covering(picture, window) : null;
 
     // Decoded ahead without mipmaps but drawn small in the coming frame: they are made here, not by the driver on its draw.
     Image Sized(Texture picture, Image image)
