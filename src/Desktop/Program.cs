@@ -31,6 +31,8 @@ static class Program
     /// <summary>Starts the game in the given host (the render benchmark brings one that counts its frames).</summary>
     internal static int Run(HostOptions options, DesktopHost host)
     {
+        // First, while no other thread of the game's runs: it changes the environment.
+        ComposeTable.SkipReading();
         // Caught from here to the end, so a signal while the store closes cannot cut the closing short.
         QuitSignals.Catch();
         LargeAllocations.ReturnToSystem();

@@ -57,6 +57,7 @@ public sealed class SystemLinkOpener : ILinkOpener
             RedirectStandardError = true,
         };
         info.ArgumentList.Add(address);
+        ComposeTable.GiveBack(info.Environment);
         return info;
     }
 }
