@@ -153,7 +153,6 @@ public sealed class DesktopHost
         app.Links = new SystemLinkOpener();
 
         using var textures = new TextureStore(Pictures);
-        if (firstPictures != null) textures.Expect(firstPictures, ScreenSize());
         // A first screen without texts (the intro) is shown before the fonts are rasterised: they start once it is
         // on screen, on other threads, and are ready well before its hold is over. A first screen with texts waits
         // for them on its first text, both faces started together.
@@ -179,7 +178,11 @@ public sealed class DesktopHost
         // --fullscreen wins for this run; the saved setting is left as it was.
         if (options.Fullscreen) app.Fullscreen = true;
         var fullscreen = false;
+        var windowed = ScreenSize();
         FollowWindowMode(app, ref fullscreen);
+        if (fullscreen) TakeNewSize(windowed);
+        // Going full screen, the window may not have its new size yet: the first pictures are then put up whole.
+        if (firstPictures != null) textures.Expect(firstPictures, fullscreen ? null : ScreenSize());
         app.ScreenSize = ScreenSize();
         app.Start(options.Screen);
         textures.BeginScreen(app.CurrentScreenName);
@@ -420,6 +423,30 @@ public sealed class DesktopHost
         if (app.Fullscreen == fullscreen) return;
         Raylib.ToggleBorderlessWindowed();
         fullscreen = app.Fullscreen;
+    }
+
+    // How long the first frame waits for the window to take the size of its screen, at most.
+    static readonly TimeSpan NewSizeWait = TimeSpan.FromSeconds(0.2);
+
+    /// <summary>
+    /// Lets a window put full screen before its first frame take its new size, so that the first frame fills it: raylib
+    /// learns of the size only from the window system's reply, waited for here (a moment at most), and the GL driver
+    /// sizes the picture it draws into only at a swap, so one black frame, as the window showed before, is swapped first.
+    /// Drawn at once, the intro showed at the old size in a corner of the screen, the rest of it black.
+    /// </summary>
+    static void TakeNewSize(Vector2 old)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        if (old == new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) return;
+        var started = Stopwatch.GetTimestamp();
+        while (ScreenSize() == old && Stopwatch.GetElapsedTime(started) < NewSizeWait)
+        {
+            Raylib.PollInputEvents();
+            if (ScreenSize() == old) Thread.Sleep(1);
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
     static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

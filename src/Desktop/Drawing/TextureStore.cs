@@ -274,23 +274,28 @@ sealed class TextureStore : IDisposable
     /// Pictures decoded early (see <see cref="DecodeEarly"/>) go up when the first frame loads its pictures. A
     /// background larger than a window of <paramref name="window"/> is first fitted to it on other threads, as a
     /// screen's decoded ahead are (see <see cref="Covering"/>), so that the first frame puts up a picture the window's
-    /// size instead of the file's.
+    /// size instead of the file's; with no window size given, every picture goes up as it is.
     /// </summary>
-    public unsafe void Expect(Task<(Texture[] Pictures, Image[] Images)> decoding, Vector2 window)
+    public unsafe void Expect(Task<(Texture[] Pictures, Image[] Images)> decoding, Vector2? window)
     {
         if (ahead != null) return;
-        ahead = decoding.ContinueWith(decoded =>
-        {
-            var (pictures, images) = decoded.GetAwaiter().GetResult();
-            for (var i = 0; i < pictures.Length; i++)
-                if (images[i].Data != null && IsOpaque(images[i]) && images[i].Width == pictures[i].Width && Covering(pictures[i], window) is { } fit)
-                    images[i] = FittedPicture.Resample(images[i], (int)(fit.Right - fit.Left), (int)(fit.Bottom - fit.Top), threads: -1);
-            return (pictures, images);
-        }, TaskScheduler.Default);
         earlyWindow = window;
         aheadUploaded = 0;
         // For whichever screen comes first: not let go when it begins.
         aheadScreen = null;
+        if (window is not { } size)
+        {
+            ahead = decoding;
+            return;
+        }
+        ahead = decoding.ContinueWith(decoded =>
+        {
+            var (pictures, images) = decoded.GetAwaiter().GetResult();
+            for (var i = 0; i < pictures.Length; i++)
+                if (images[i].Data != null && IsOpaque(images[i]) && images[i].Width == pictures[i].Width && Covering(pictures[i], size) is { } fit)
+                    images[i] = FittedPicture.Resample(images[i], (int)(fit.Right - fit.Left), (int)(fit.Bottom - fit.Top), threads: -1);
+            return (pictures, images);
+        }, TaskScheduler.Default);
     }
 
     /// <summary>Between frames: puts pictures decoded ahead on the GPU, for a few milliseconds at most.</summary>

@@ -44,6 +44,23 @@ public class StartUpTests(DisplayFixture fixture, ITestOutputHelper output)
         Assert.True(File.Exists(Path.Combine(game.DataDir, "progress.db")), "the progress was not kept in --data-dir");
     }
 
+    [Fact]
+    public void StartedFullScreenTheFirstFrameFillsTheScreen()
+    {
+        // Put full screen before its first frame, the window learns its new size only from the window system's reply:
+        // drawn at once, the intro filled the old window's corner of the screen and left the rest blank.
+        using var game = RunningGame.StartFrom(FrameProbe.Assembly, fixture.Display, "--fullscreen");
+        game.WaitForWindow(WindowLimit);
+        game.WaitForLine(line => line == "probe: first frame of Intro", WindowLimit);
+        var screen = fixture.Display.Capture();
+        const int corner = 160;
+        var farCorner = screen.Crop(screen.Width - corner, screen.Height - corner, corner, corner).Stats();
+        output.WriteLine($"screen {screen.Width}x{screen.Height}, far corner: {farCorner}");
+        Check(farCorner.Red > farCorner.Blue + 0.2 && farCorner.Luma > 0.35,
+            () => $"the first frame does not reach the far corner of the screen: {farCorner}" + Keep(screen, "fullscreen-intro"));
+        Assert.True(game.Stop() == 0, game.Report());
+    }
+
     static void Check(bool holds, Func<string> failure)
     {
         if (!holds) Assert.Fail(failure());
