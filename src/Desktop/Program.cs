@@ -208,6 +208,16 @@ static class Program
 
         public void Dispose()
         {
+            // The app may still be being made from the store and the log (the window failed before it was asked for):
+            // they are closed only once it is done, whether it was made or not.
+            try
+            {
+                App.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Its failure is told where it is waited for, if it is.
+            }
             Log.Dispose();
             Store.Dispose();
             Lock?.Dispose();
