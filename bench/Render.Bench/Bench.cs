@@ -7,7 +7,8 @@ namespace JuiceStand.Render.Bench;
 /// <summary>
 /// Measures what a player gets, each figure of the game beside a bare Raylib-cs loop's in the same run: start-up
 /// through the intro to the main menu, the menu idling with its pulses, every switch timed from the key press to the
-/// next screen's first frame, frames in play at 1280×720 and 1920×1080, and peak memory. Every window is its own
+/// next screen's first frame, frames in play at 1280×720 and 1920×1080 (as fast as they come, at 60 a second as a
+/// player gets them, and played by the bot), and peak memory. Every window is its own
 /// process; the rounds run one after another with the game's and the bare loop's windows interleaved in each, and
 /// every figure is told as the median of the rounds and their range.
 /// </summary>
@@ -19,6 +20,9 @@ static class Bench
     const string Large = "1920x1080";
     // Without the idle part, the menu is left as soon as it is drawn and settled.
     const double ShortIdle = 1;
+    // Play at the 60 frames a second a player gets, after the warm-up frames: long enough for the first customers to
+    // be served and new ones to walk in.
+    const double PacedPlaySeconds = 6;
 
     public static string FontPath() => new Engine.AssetCatalog(Engine.AssetCatalog.Locate()).FontPath("game");
 
@@ -116,6 +120,18 @@ static class Bench
                     S("mib-" + window).Add(game["peak-mib"]);
                     S("bare-mib-" + window).Add(bare["peak-mib"]);
                     S("mib-ratio-" + window).Add(game["peak-mib"] / bare["peak-mib"]);
+                    var paced = "paced:" + PacedPlaySeconds.ToString(CultureInfo.InvariantCulture);
+                    var gamePaced = Child(out _, cores, "game", "play", window, paced);
+                    var barePaced = Child(out _, cores, "bare", list, window, paced);
+                    S("paced-" + window).Add(gamePaced["cores-busy"] * 100);
+                    S("bare-paced-" + window).Add(barePaced["cores-busy"] * 100);
+                    S("paced-mib-" + window).Add(gamePaced["peak-mib"]);
+                    S("bare-paced-mib-" + window).Add(barePaced["peak-mib"]);
+                    S("paced-mib-ratio-" + window).Add(gamePaced["peak-mib"] / barePaced["peak-mib"]);
+                    // Played by the bot: pieces dragged, juices blended and served, new pictures for each order.
+                    var served = Child(out _, cores, "game", "play", window, paced, "autoplay");
+                    S("bot-" + window).Add(served["cores-busy"] * 100);
+                    S("bot-mib-" + window).Add(served["peak-mib"]);
                 }
             }
 
@@ -150,7 +166,13 @@ static class Bench
                 foreach (var window in new[] { Small, Large })
                     Row($"CPU per frame in play, uncapped, {window}, ms", S("play-" + window).Tell("F1") + $"; {S("alloc-" + window).Tell("F0")} B allocated a frame", "drawing the same " + S("bare-play-" + window).Tell("F1"), S("ratio-" + window).Tell("F2"));
                 foreach (var window in new[] { Small, Large })
-                    Row($"peak memory in play, {window}, MiB", S("mib-" + window).Tell("F0"), "drawing the same " + S("bare-mib-" + window).Tell("F0"), S("mib-ratio-" + window).Tell("F2"));
+                    Row($"peak memory in play, uncapped, {window}, MiB", S("mib-" + window).Tell("F0"), "drawing the same " + S("bare-mib-" + window).Tell("F0"), S("mib-ratio-" + window).Tell("F2"));
+                foreach (var window in new[] { Small, Large })
+                    Row($"play at 60 frames/s for {PacedPlaySeconds:F0} s, {window}, % of one core", S("paced-" + window).Tell("F0"), "drawing the same " + S("bare-paced-" + window).Tell("F0"), "—");
+                foreach (var window in new[] { Small, Large })
+                    Row($"peak memory in play at 60 frames/s, {window}, MiB", S("paced-mib-" + window).Tell("F0"), "drawing the same " + S("bare-paced-mib-" + window).Tell("F0"), S("paced-mib-ratio-" + window).Tell("F2"));
+                foreach (var window in new[] { Small, Large })
+                    Row($"played by the bot at 60 frames/s for {PacedPlaySeconds:F0} s, {window}: % of one core; peak MiB", $"{S("bot-" + window).Tell("F0")}; {S("bot-mib-" + window).Tell("F0")}", "—", "—");
             }
             if (start || idle || switches) Row("peak memory, intro → menu → Play, MiB", S("journey-mib").Tell("F0"), "—", "—");
             return 0;

@@ -11,7 +11,8 @@ namespace JuiceStand.Render.Bench;
 /// "journey" starts it as a player does (the intro, then the main menu), lets the menu idle and presses Play;
 /// "career" presses Career on the main menu, goes back to the menu with Escape, presses Career again and then the
 /// first level's tile; "play" measures frames in a busy
-/// free-play game (played on for twenty seconds of game time first, so customers sit at the bar).
+/// free-play game (played on for twenty seconds of game time first, so customers sit at the bar), as fast as they
+/// come or at the 60 a second a player gets.
 /// </summary>
 static class GameRun
 {
@@ -89,7 +90,8 @@ static class GameRun
         return true;
     });
 
-    public static int Play(string window, Meter meter) => Run(["--screen", PlayScreen, "--window", window], true, (host, app, state) =>
+    public static int Play(string window, bool uncapped, Meter meter, bool autoplay = false) =>
+        Run(["--screen", PlayScreen, "--window", window, .. autoplay ? new[] { "--autoplay" } : []], uncapped, (host, app, state) =>
     {
         if (state.Step == 0)
             for (var i = 0; i < PlayWarmupSteps; i++) app.Step(1f / 60f);

@@ -7,7 +7,8 @@ using JuiceStand.Render.Bench;
 // again, pinned to those cores, as each window on its own:
 //   child game journey S         the real game started as a player starts it: intro, menu idling S seconds, Play
 //   child game career            the real game: Career on the main menu, then the first level's tile
-//   child game play WxH          the real game in play, frames uncapped, in a WxH window
+//   child game play WxH [paced:S [autoplay]]  the real game in play in a WxH window, frames uncapped, or at 60/s for
+//                                S seconds, played by the bot with "autoplay"
 //   child bare LIST WxH MODE     the bare raylib loop drawing a saved draw list ("-" for nothing), MODE being
 //                                "uncapped" (frames as fast as they come), "paced" (60/s for S seconds, given
 //                                as "paced:S") or "first" (close after the first frame)
@@ -20,7 +21,9 @@ switch (args)
     case ["child", "game", "career"]:
         return GameRun.Career();
     case ["child", "game", "play", var window]:
-        return GameRun.Play(window, new Meter(Bench.WarmupFrames, Bench.MeasuredFrames, 0));
+        return GameRun.Play(window, uncapped: true, new Meter(Bench.WarmupFrames, Bench.MeasuredFrames, 0));
+    case ["child", "game", "play", var window, var paced, .. var more] when paced.StartsWith("paced:", StringComparison.Ordinal):
+        return GameRun.Play(window, uncapped: false, new Meter(Bench.WarmupFrames, 0, double.Parse(paced[6..], CultureInfo.InvariantCulture)), more.Contains("autoplay"));
     case ["child", "bare", var what, var window, var mode]:
         var meter = mode switch
         {
