@@ -312,11 +312,11 @@ public sealed class DesktopHost
                 if (whole) kept.DrawWhole(camera, width, height);
                 else if (change == FrameChange.Parts)
                 {
-                    kept.DrawParts(camera, damage, memory.LowestChanged, width, height);
+                    kept.DrawParts(camera, damage, memory.LowestChanged, width, height, keepBackdrop: !current.Lively);
                     if (Check != null)
                     {
                         kept.DrawWholeInto(Check.Whole(kept), camera, width, height);
-                        Check.Compare(kept, width, height);
+                        Check.Compare(kept, width, height, current.Lively);
                     }
                 }
                 if (whole || refresh)

@@ -80,16 +80,28 @@ sealed class KeptFrame : IDisposable
         other.End();
     }
 
+    /// <summary>True when the last frame drawn in parts was drawn over a backdrop.</summary>
+    public bool OverBackdrop => below > 0;
+
     /// <summary>
     /// Draws the rectangles in <paramref name="damage"/> again (whole pixels within the window), where nothing
-    /// before item <paramref name="lowestChanged"/> of the frame's order has changed since the last frame.
+    /// before item <paramref name="lowestChanged"/> of the frame's order has changed since the last frame. Without
+    /// <paramref name="keepBackdrop"/> (a screen in play) the rectangles are drawn from the bottom and no backdrop is kept.
     /// </summary>
-    public void DrawParts(Camera camera, List<ScreenRect> damage, int lowestChanged, int width, int height)
+    public void DrawParts(Camera camera, List<ScreenRect> damage, int lowestChanged, int width, int height, bool keepBackdrop = true)
     {
         floor = Math.Min(floor, lowestChanged);
         if (below > floor) below = 0;
+        if (!keepBackdrop)
+        {
+            // Its memory goes too, a whole window's worth. In play it is made again whenever something under the floor
+            // moves, and for parts that small it saves little: nothing measured with the bot serving at 1920×1080,
+            // 2½ % of a core with the customers only waiting, against 6 to 8 MiB.
+            backdrop.Dispose();
+            below = 0;
+        }
         // Item 1 is the lowest a backdrop can hold: under it there is only the background colour.
-        if (below == 0 && floor > 1 && floor != int.MaxValue)
+        else if (below == 0 && floor > 1 && floor != int.MaxValue)
         {
             backdrop.Begin(width, height);
             Draw(scene, overlay, camera, null, 0, floor);

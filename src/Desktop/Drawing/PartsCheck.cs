@@ -15,9 +15,14 @@ sealed unsafe class PartsCheck : IDisposable
 
     public int FramesCompared { get; private set; }
     public long PixelsOff { get; private set; }
+    /// <summary>Of the frames compared, those of a screen in play, and those drawn over a backdrop.</summary>
+    public int FramesInPlay { get; private set; }
+    public int FramesOverBackdrop { get; private set; }
 
-    public void Compare(KeptFrame parts, int width, int height)
+    public void Compare(KeptFrame parts, int width, int height, bool inPlay = false)
     {
+        if (inPlay) FramesInPlay++;
+        if (parts.OverBackdrop) FramesOverBackdrop++;
         var a = parts.ReadBack();
         var b = Raylib.LoadImageFromTexture(Whole(parts).Texture);
         try

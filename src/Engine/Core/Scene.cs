@@ -39,6 +39,13 @@ public sealed class Scene
     public TweenRunner Tweens { get; }
     public Overlay Overlay { get; }
 
+    /// <summary>
+    /// True while much of what the screen shows changes from one frame to the next, as in a game being played. A host
+    /// that draws only the parts of a frame that changed keeps no copy of what lies under them for such a screen: the
+    /// parts are small and move about, things under them change too, and the copy takes as much memory as the window.
+    /// </summary>
+    public bool Lively { get; set; }
+
     public IReadOnlyList<GameObject> Objects => objects;
     public IReadOnlyList<Renderer> Renderers => renderers;
     public IReadOnlyList<TextMesh> Texts => texts;

@@ -37,6 +37,8 @@ public sealed class PauseManager : Behaviour
 
     protected override void Update()
     {
+        // In play the customers, the pieces and the clocks move all over the screen; paused or over, it holds still.
+        Scene.Lively = Time.TimeScale > 0f && !MainGameController.gameIsFinished;
         var panelOpen = settingsPanel is { ActiveSelf: true } || howToPlayPanel is { ActiveSelf: true };
         if (!panelOpen) touchManager();
         if (panelOpen && Input.GetKeyDown(Key.Escape)) escapeTakenByPanel = true;

@@ -47,6 +47,31 @@ public class PauseTests
         Assert.Contains(h.Scene.Objects, o => o.GetComponent<CustomerController>() != null);
     }
 
+    /// <summary>
+    /// The screen tells the host whether things are moving all over it (which draws it in parts without keeping the
+    /// frame below them): while a game is played, and not once it is paused or over, nor on a menu.
+    /// </summary>
+    [Theory]
+    [InlineData("in play", true)]
+    [InlineData("paused", false)]
+    [InlineData("played on after a pause", true)]
+    [InlineData("over", false)]
+    [InlineData("main menu", false)]
+    public void OnlyAGameBeingPlayedIsLively(string moment, bool lively)
+    {
+        using var h = moment switch
+        {
+            "over" => AfterALoss(),
+            "main menu" => new GameHarness("Menu-c#"),
+            _ => new GameHarness("Game-c#"),
+        };
+        h.Seconds(1);
+        if (moment is "paused" or "played on after a pause") h.PressKey(Key.P);
+        if (moment == "played on after a pause") h.PressKey(Key.P);
+        h.Seconds(0.5f);
+        Assert.Equal(lively, h.Scene.Lively);
+    }
+
     [Fact]
     public void ThePauseButtonStaysWithinReachWhilePausedAndResumes()
     {
