@@ -190,6 +190,8 @@ public sealed class DesktopHost
         Scene? shownScene = null;
         Task<Image?>? iconPending = icon;
         var paused = false;
+        var settle = new MemorySettle();
+        var screensBuilt = 0;
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
         var lastDrawn = last;
@@ -239,6 +241,7 @@ public sealed class DesktopHost
             // drawing, or that drawing shows it unlaid (the bare background colour for a frame).
             if (current != before)
             {
+                screensBuilt++;
                 app.StartPending();
                 textures.BeginScreen(current.Name);
             }
@@ -247,6 +250,8 @@ public sealed class DesktopHost
             // The likely next screen waits for this one's first frame, which its decoding would slow.
             else if (app.ExpectedScreen is { } expected && shownScene == current) textures.GetReady(expected, app.ExpectedPictures!, size);
             textures.UploadAhead();
+            // Checked before a frame that looks the same is skipped: a screen that has come to rest draws none.
+            settle.Follow(screensBuilt + textures.Uploaded + text.Generation, frameStart);
             audio?.Update();
 
             var camera = current.Camera;
@@ -347,6 +352,7 @@ public sealed class DesktopHost
                 // With --verbose, when each screen is first seen: how the render benchmark times a released build's start.
                 shownScene = current;
                 NativeMessages.Note("first frame of " + current.Name + " shown");
+                settle.Now();
                 // Its icon goes on once the window shows something: nothing of the first frame waits for it.
                 if (iconPending is { } pending)
                 {

@@ -17,6 +17,26 @@ static class LargeAllocations
     [DllImport("libc", EntryPoint = "mallopt")]
     static extern int Mallopt(int option, int value);
 
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int MallocTrim(nuint pad);
+
+    /// <summary>
+    /// Hands the free pages of every thread's heap back to the system (glibc keeps a freed block's pages, and below
+    /// its top a heap is never shrunk otherwise); elsewhere nothing happens.
+    /// </summary>
+    public static void GiveBackFree()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Another C library: it keeps what it keeps.
+        }
+    }
+
     /// <summary>Linux with glibc only; elsewhere, or with another C library, nothing changes.</summary>
     public static void ReturnToSystem()
     {

@@ -98,6 +98,9 @@ sealed class TextureStore : IDisposable
     /// <param name="lists">The pictures each screen draws first, for screens not shown yet; none, only a screen shown before is got ready.</param>
     public TextureStore(PictureLists? lists = null) => this.lists = lists;
 
+    /// <summary>How many pictures have gone up to the GPU so far.</summary>
+    public long Uploaded { get; private set; }
+
     readonly List<(Texture owner, GpuTexture gpu)> loaded = new();
     readonly List<Texture> wanted = new();
     // The smallest and largest share of its own size each wanted picture is drawn at in the coming frame.
@@ -464,6 +467,7 @@ sealed class TextureStore : IDisposable
 
     GpuTexture Upload(Texture texture, Image image, ScreenRect? fit = null)
     {
+        Uploaded++;
         var handle = MipmappedUpload.Load(image);
         var opaque = IsOpaque(image);
         Raylib.UnloadImage(image);
@@ -579,6 +583,7 @@ sealed class TextureStore : IDisposable
         if (image.Data == null) throw new InvalidDataException($"could not decode picture: {Printable.QuotePath(path)}");
         // Quads already queued with the smaller one are drawn before it goes.
         Rlgl.DrawRenderBatchActive();
+        Uploaded++;
         var handle = MipmappedUpload.Load(image);
         Raylib.UnloadImage(image);
         if (handle.Id == 0) throw new InvalidOperationException($"could not upload picture: {Printable.QuotePath(path)}");
