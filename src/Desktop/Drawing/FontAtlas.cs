@@ -30,6 +30,10 @@ sealed unsafe class FontAtlas
     const int RowBlock = 64;
     // Signs the game's own texts use beyond Latin-1.
     const string ExtraGlyphs = "•…";
+    // raylib packs an atlas into a picture of two bytes a pixel, a power of two high, about 6 MiB for the English
+    // texts: the two faces, made side by side, take turns at that step (a few milliseconds), so that only one such
+    // picture is in memory at a time.
+    static readonly Lock Packing = new();
 
     FontAtlas(int[] held, GlyphInfo* glyphs, Rectangle* recs, Image image, Image? outline, IReadOnlyList<int> missing)
     {
@@ -111,19 +115,31 @@ sealed unsafe class FontAtlas
             var glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, count, FontType.Default);
             if (glyphs == null) throw new InvalidDataException($"could not read font: {Printable.QuotePath(ttfPath)}");
             Rectangle* recs = null;
-            var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 1);
-            if (image.Format != PixelFormat.UncompressedGrayAlpha)
+            Image image, mipmapped;
+            byte* bordered;
+            int width, height;
+            lock (Packing)
             {
-                Raylib.ImageAlphaPremultiply(ref image);
-                return new FontAtlas(points, glyphs, recs, image, null, missing);
+                image = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 1);
+                // Each glyph's own picture is in the atlas now; what is kept of a glyph is its place and advance.
+                for (var i = 0; i < count; i++)
+                {
+                    Raylib.UnloadImage(glyphs[i].Image);
+                    glyphs[i].Image = default;
+                }
+                if (image.Format != PixelFormat.UncompressedGrayAlpha)
+                {
+                    Raylib.ImageAlphaPremultiply(ref image);
+                    return new FontAtlas(points, glyphs, recs, image, null, missing);
+                }
+                // Grey and alpha: the coverage is every second byte, from the second. raylib's picture goes as soon
+                // as both atlases have what they need of it, so that fewer of an atlas's pictures are in memory at once.
+                (width, height) = (image.Width, UsedHeight(recs, count, image.Height));
+                var coverage = (byte*)image.Data + 1;
+                mipmapped = Mipmapped(coverage, 2, width, height);
+                bordered = Bordered(coverage, width, height);
+                Raylib.UnloadImage(image);
             }
-            // Grey and alpha: the coverage is every second byte, from the second. raylib's picture goes as soon as
-            // both atlases have what they need of it, so that fewer of an atlas's pictures are in memory at once.
-            var (width, height) = (image.Width, UsedHeight(recs, count, image.Height));
-            var coverage = (byte*)image.Data + 1;
-            var mipmapped = Mipmapped(coverage, 2, width, height);
-            var bordered = Bordered(coverage, width, height);
-            Raylib.UnloadImage(image);
             try
             {
                 return new FontAtlas(points, glyphs, recs, mipmapped, Outlined(bordered, width, height, recs, count), missing);
