@@ -347,12 +347,12 @@ public sealed class DesktopHost
                     Rest(frameStart, frameRate);
                 }
             }
-            if (current != shownScene)
+            var firstShown = current != shownScene;
+            if (firstShown)
             {
                 // With --verbose, when each screen is first seen: how the render benchmark times a released build's start.
                 shownScene = current;
                 NativeMessages.Note("first frame of " + current.Name + " shown");
-                settle.Now();
                 // Its icon goes on once the window shows something: nothing of the first frame waits for it.
                 if (iconPending is { } pending)
                 {
@@ -362,6 +362,9 @@ public sealed class DesktopHost
             }
             textures.ReleaseUndrawn();
             if (FrameShown != null && !FrameShown(app)) break;
+            // Once a screen is on screen most of its loading is over, and the pictures of the one before it are gone:
+            // what both left free goes back, after the frame.
+            if (firstShown) settle.Now();
         }
         app.NotifyQuit();
         Check?.Dispose();

@@ -26,6 +26,7 @@ public partial class PartialRedrawTests(DisplayFixture fixture)
         { "main menu, swapped whole", "parts-swapped", ["--screen", "Menu-c#"], "Menu-c#", [], 20, false },
         // Customers walking in and their patience running down, the pointer and the keys moving over the counter.
         { "game in play", "parts", ["--screen", "Game-c#"], "Game-c#", [], 20, true },
+        { "game in play, swapped whole", "parts-swapped", ["--screen", "Game-c#"], "Game-c#", [], 20, true },
     };
 
     [Theory]
