@@ -191,7 +191,6 @@ public sealed class DesktopHost
         Task<Image?>? iconPending = icon;
         var paused = false;
         var settle = new MemorySettle();
-        var screensBuilt = 0;
         var hadFocus = false;
         var last = Stopwatch.GetTimestamp();
         var lastDrawn = last;
@@ -241,7 +240,6 @@ public sealed class DesktopHost
             // drawing, or that drawing shows it unlaid (the bare background colour for a frame).
             if (current != before)
             {
-                screensBuilt++;
                 app.StartPending();
                 textures.BeginScreen(current.Name);
             }
@@ -250,8 +248,9 @@ public sealed class DesktopHost
             // The likely next screen waits for this one's first frame, which its decoding would slow.
             else if (app.ExpectedScreen is { } expected && shownScene == current) textures.GetReady(expected, app.ExpectedPictures!, size);
             textures.UploadAhead();
-            // Checked before a frame that looks the same is skipped: a screen that has come to rest draws none.
-            settle.Follow(screensBuilt + textures.Uploaded + text.Generation, frameStart);
+            // Checked before a frame that looks the same is skipped: a screen that has come to rest draws none. A new
+            // screen gives the memory back at its first frame (below); here, what is loaded after it.
+            settle.Follow(textures.Uploaded + text.Generation, frameStart);
             audio?.Update();
 
             var camera = current.Camera;

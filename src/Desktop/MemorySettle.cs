@@ -27,8 +27,7 @@ sealed class MemorySettle(Action settle)
     public int Settled { get; private set; }
 
     /// <summary>
-    /// Once a frame: <paramref name="loads"/> counts what was loaded so far (screens built, pictures and atlases
-    /// uploaded), <paramref name="now"/> is a <see cref="Stopwatch"/> timestamp. Gives the memory back when the count
+    /// Once a frame: <paramref name="loads"/> counts what was loaded so far (pictures uploaded, atlases swapped in), <paramref name="now"/> is a <see cref="Stopwatch"/> timestamp. Gives the memory back when the count
     /// has stood still for <see cref="Quiet"/> since it last moved.
     /// </summary>
     public void Follow(long loads, long now)
