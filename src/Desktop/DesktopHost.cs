@@ -260,6 +260,8 @@ public sealed class DesktopHost
             memory.Add(size);
             memory.Add(camera.Background);
             memory.AddKey(text.Generation);
+            // Off play, a pulse moves by whole steps, each drawn alone; in play, everything is put where it is.
+            scene.Hold = current.Lively ? 0f : PulseStep;
             scene.Note(camera, memory);
             overlay.Note(memory);
             var width = (int)size.X;

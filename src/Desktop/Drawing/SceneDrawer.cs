@@ -30,6 +30,11 @@ sealed class SceneDrawer
     readonly List<Item> items = new();
     // What each item covers, as Note found it, so Draw can pass over what lies outside a rectangle drawn again.
     readonly List<ItemCover> bounds = new();
+    // Where Note put each picture, so that every drawing of the frame puts it there too.
+    readonly List<QuadCorners> placed = new();
+    // Where the pictures of the screen last prepared were put while it stands still (see Hold).
+    readonly HeldPlaces held = new();
+    Scene? heldScene;
     // The shapes of the large pictures drawn in parts, read back from the GPU once each.
     readonly Dictionary<Texture, PictureShape> shapes = new();
     bool blending = true;
@@ -45,10 +50,28 @@ sealed class SceneDrawer
         this.font = font;
     }
 
+    /// <summary>
+    /// A picture that has moved less than this many pixels from where it was last put stays there (0: every picture
+    /// is put where it is). A pulse then moves on screen in steps of this size, each step drawing only the picture
+    /// that took it: on the main menu the logo and the jukebox pulse at their own paces, and each would otherwise
+    /// draw the other again at every step of its own. What is drawn is always where Note said, so a frame drawn in
+    /// parts is still the frame drawn whole.
+    /// </summary>
+    public float Hold
+    {
+        get => held.Step;
+        set => held.Step = value;
+    }
+
     /// <summary>Lists and orders what the screen shows now, for <see cref="Note"/> and <see cref="Draw"/>; wants its pictures.</summary>
     public void Prepare(Scene scene)
     {
         items.Clear();
+        if (scene != heldScene)
+        {
+            held.Forget();
+            heldScene = scene;
+        }
         Span<Vector3> corners = stackalloc Vector3[4];
         var renderers = scene.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -87,17 +110,23 @@ sealed class SceneDrawer
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         bounds.Clear();
+        placed.Clear();
+        // Pictures gone from the screen are let go now and then; those still on it are put where they are.
+        if (held.Count > 2 * items.Count + 32) held.Forget();
         foreach (var item in items)
         {
             if (item.Renderer is { } renderer)
             {
                 renderer.GetWorldCorners(corners);
-                var cover = Cover(camera, corners);
+                var at = held.Place(renderer, new QuadCorners(camera.WorldToScreen(corners[0]), camera.WorldToScreen(corners[1]),
+                    camera.WorldToScreen(corners[2]), camera.WorldToScreen(corners[3])));
+                placed.Add(at);
+                var cover = Cover(at);
                 bounds.Add(new ItemCover(cover, memory.ItemCount));
                 memory.BeginItem(renderer, cover);
                 var material = renderer.DrawnMaterial;
                 var picture = material.MainTexture;
-                if (Shape(picture, material, cover) is { } shape && Upright(camera, corners) is var (tl, br))
+                if (Shape(picture, material, cover) is { } shape && Upright(at) is var (tl, br))
                     shape.AddParts(memory, tl.X, tl.Y, br.X, br.Y, Bleed);
                 memory.AddIdentity(picture);
                 memory.Add(material.Color);
@@ -106,10 +135,14 @@ sealed class SceneDrawer
                 var texels = picture == null ? Vector2.One : new Vector2(picture.Width, picture.Height);
                 memory.Add(material.MainTextureOffset * texels);
                 memory.Add(material.MainTextureScale * texels);
-                foreach (var corner in corners) memory.Add(camera.WorldToScreen(corner));
+                memory.Add(at.TopLeft);
+                memory.Add(at.TopRight);
+                memory.Add(at.BottomRight);
+                memory.Add(at.BottomLeft);
             }
             else
             {
+                placed.Add(default);
                 var mesh = item.Text!;
                 var fitted = mesh.Fitted(font);
                 var at = camera.WorldToScreen(mesh.Transform.Position);
@@ -138,12 +171,9 @@ sealed class SceneDrawer
     }
 
     // The screen's top-left and bottom-right corners of a quad drawn upright and unmirrored, or none.
-    static (Vector2 TopLeft, Vector2 BottomRight)? Upright(Camera camera, ReadOnlySpan<Vector3> corners)
+    static (Vector2 TopLeft, Vector2 BottomRight)? Upright(QuadCorners at)
     {
-        var tl = camera.WorldToScreen(corners[0]);
-        var tr = camera.WorldToScreen(corners[1]);
-        var br = camera.WorldToScreen(corners[2]);
-        var bl = camera.WorldToScreen(corners[3]);
+        var (tl, tr, br, bl) = at;
         if (tl.Y != tr.Y || bl.Y != br.Y || tl.X != bl.X || tr.X != br.X || tr.X <= tl.X || bl.Y <= tl.Y) return null;
         return (tl, br);
     }
@@ -164,16 +194,10 @@ sealed class SceneDrawer
         }
     }
 
-    static ScreenRect Cover(Camera camera, ReadOnlySpan<Vector3> corners)
+    static ScreenRect Cover(QuadCorners at)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var p = camera.WorldToScreen(corner);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var min = Vector2.Min(Vector2.Min(at.TopLeft, at.TopRight), Vector2.Min(at.BottomRight, at.BottomLeft));
+        var max = Vector2.Max(Vector2.Max(at.TopLeft, at.TopRight), Vector2.Max(at.BottomRight, at.BottomLeft));
         return new ScreenRect(min.X, min.Y, max.X, max.Y).Grown(Bleed);
     }
 
@@ -190,7 +214,7 @@ sealed class SceneDrawer
         {
             if (!bounds[i].Drawn(clip, from, to)) continue;
             var item = items[i];
-            if (item.Renderer != null) DrawRenderer(item.Renderer, camera, clip != null && bounds[i].Bounds is { Area: >= ShapedFrom });
+            if (item.Renderer != null) DrawRenderer(item.Renderer, placed[i], clip != null && bounds[i].Bounds is { Area: >= ShapedFrom });
             else
             {
                 Blend(true);
@@ -211,16 +235,11 @@ sealed class SceneDrawer
         blending = on;
     }
 
-    void DrawRenderer(Renderer renderer, Camera camera, bool shaped)
+    void DrawRenderer(Renderer renderer, QuadCorners at, bool shaped)
     {
         var material = renderer.DrawnMaterial;
         if (Quads.Premultiplied(material.Color) is not { } tint) return;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        renderer.GetWorldCorners(corners);
-        var tl = camera.WorldToScreen(corners[0]);
-        var tr = camera.WorldToScreen(corners[1]);
-        var br = camera.WorldToScreen(corners[2]);
-        var bl = camera.WorldToScreen(corners[3]);
+        var (tl, tr, br, bl) = at;
 
         var picture = material.MainTexture;
         if (picture == null)
