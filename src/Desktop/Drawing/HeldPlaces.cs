@@ -15,11 +15,13 @@ readonly record struct QuadCorners(Vector2 TopLeft, Vector2 TopRight, Vector2 Bo
 /// Where each picture was put on screen, kept while it moves less than <see cref="Step"/> pixels from there: a
 /// pulse then moves by steps of that size, and between its steps the picture is exactly where it was, so a frame
 /// drawn for another picture's step need not draw it again. A step is taken from where the picture was put, not
-/// from where it was drawn last, so every picture goes on moving at its own pace.
+/// from where it was drawn last, so every picture goes on moving at its own pace. A picture that has stopped is put
+/// where it stopped: an animation that comes to rest short of a step ends exactly where it ends.
 /// </summary>
 sealed class HeldPlaces
 {
-    readonly Dictionary<object, QuadCorners> held = new(ReferenceEqualityComparer.Instance);
+    // Where each picture was put, and where it was when last asked.
+    readonly Dictionary<object, (QuadCorners Put, QuadCorners Was)> held = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The smallest movement that moves a picture on screen; 0, every picture is put where it is, and no place is kept.</summary>
     public float Step
@@ -41,9 +43,9 @@ sealed class HeldPlaces
     public QuadCorners Place(object key, QuadCorners now)
     {
         if (Step <= 0f) return now;
-        if (held.TryGetValue(key, out var was) && was.FarthestFrom(now) < Step) return was;
-        held[key] = now;
-        return now;
+        var put = held.TryGetValue(key, out var place) && place.Was != now && place.Put.FarthestFrom(now) < Step ? place.Put : now;
+        held[key] = (put, now);
+        return put;
     }
 
     /// <summary>Lets every kept place go: each picture is put where it is next.</summary>

@@ -21,6 +21,8 @@ public class HeldPlacesTests
         { "steps follow a steady drift", 1f, [0f, 0.7f, 1.4f, 2.1f, 2.8f], [0f, 0f, 1.4f, 1.4f, 2.8f] },
         { "a jump goes straight there", 1f, [0f, 40f], [0f, 40f] },
         { "moving back is a step too", 1f, [5f, 4.5f, 3.9f], [5f, 5f, 3.9f] },
+        // Come to rest short of a step, it is put where it rests, once it is seen not to move.
+        { "stopping short of a step ends where it stops", 1f, [0f, 0.4f, 0.8f, 0.8f, 0.8f], [0f, 0f, 0f, 0.8f, 0.8f] },
         { "with no step, everything is put where it is", 0f, [0f, 0.3f, 0.6f], [0f, 0.3f, 0.6f] },
     };
 
